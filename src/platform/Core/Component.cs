@@ -1,0 +1,115 @@
+using Platform.Physics;
+
+namespace Platform.Core;
+
+/// <summary>
+/// Game logic attached to a scene object. The engine calls the hooks a component overrides, and only those:
+/// <list type="number">
+/// <item><see cref="OnCreated"/> once, when the component is attached to (or copied with) an active object,
+/// or when its object first becomes active;</item>
+/// <item><see cref="OnEnabled"/> each time it becomes active and enabled, right after creation included;</item>
+/// <item><see cref="OnStart"/> once, at the next frame boundary after creation (after every object of a scene
+/// being built exists) and before the first physics-step or frame hook;</item>
+/// <item>every physics step <see cref="OnPhysicsStep"/> (then bodies move and triggers report
+/// <see cref="OnTriggerEnter"/>, <see cref="OnTriggerStay"/>, <see cref="OnTriggerLeave"/>), every frame
+/// <see cref="OnFrame"/>, then <see cref="OnLateFrame"/>;</item>
+/// <item><see cref="OnDisabled"/> when disabled or hidden, and <see cref="OnDestroyed"/> at the end of the
+/// frame in which it or its object was destroyed.</item>
+/// </list>
+/// Components on inactive objects and disabled components get no frame or step hooks.
+/// A failing hook is logged and the loop goes on.
+/// </summary>
+public abstract class Component : EngineObject
+{
+    internal GameObject _gameObject;
+    internal HookMask hooks;
+    internal bool created;
+    internal bool enabledSelf = true;
+    internal bool liveState;        // last state announced with OnEnabled / OnDisabled
+    internal bool started;
+    internal bool startQueued;
+    internal int frameSlot = -1, stepSlot = -1, lateSlot = -1;
+
+    public GameObject gameObject
+    {
+        get => _gameObject;
+        internal set { _gameObject = value; hooks = HookMaskCache.For(GetType()); }
+    }
+
+    public Transform transform => _gameObject.transform;
+    public string name { get => _gameObject.Name; set => _gameObject.Name = value; }
+    public string tag { get => _gameObject.Tag; set => _gameObject.Tag = value; }
+
+    /// <summary>The engine this component runs in.</summary>
+    public Engine Engine => _gameObject.Engine;
+    protected GameTime Time => _gameObject.Engine.Time;
+    protected GameRandom Random => _gameObject.Engine.Random;
+
+    /// <summary>Whether the component wants hooks; an inactive object still silences it.</summary>
+    public bool enabled
+    {
+        get => enabledSelf;
+        set
+        {
+            if (enabledSelf == value) return;
+            enabledSelf = value;
+            if (!destroyed && _gameObject != null) _gameObject.Engine.RefreshComponent(this);
+        }
+    }
+
+    /// <summary>Enabled, on an object active in the hierarchy, and not destroyed.</summary>
+    public bool isActiveAndEnabled => liveState && !destroyed;
+
+    public T GetComponent<T>() where T : class => _gameObject.GetComponent<T>();
+    public bool TryGetComponent<T>(out T c) where T : class => _gameObject.TryGetComponent(out c);
+    public T GetComponentInChildren<T>(bool includeInactive = false) where T : class => _gameObject.GetComponentInChildren<T>(includeInactive);
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => _gameObject.GetComponentsInChildren<T>(includeInactive);
+    public T GetComponentInParent<T>() where T : class => _gameObject.GetComponentInParent<T>();
+    public bool CompareTag(string t) => _gameObject.Tag == t;
+
+    // ---- routines ----
+
+    /// <summary>Starts a routine owned by this component; its first part runs now.</summary>
+    public Routine StartRoutine(System.Collections.IEnumerator body) => Engine.Routines.Start(this, body);
+
+    public void StopRoutine(Routine routine) => routine?.Stop();
+
+    /// <summary>Stops every routine this component started.</summary>
+    public void StopAllRoutines() => Engine.Routines.StopAll(this);
+
+    // ---- hooks ----
+
+    protected internal virtual void OnCreated() { }
+    protected internal virtual void OnEnabled() { }
+    protected internal virtual void OnDisabled() { }
+    protected internal virtual void OnStart() { }
+    protected internal virtual void OnFrame() { }
+    protected internal virtual void OnPhysicsStep() { }
+    protected internal virtual void OnLateFrame() { }
+    protected internal virtual void OnDestroyed() { }
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected internal virtual void OnTriggerStay(Collider other) { }
+    protected internal virtual void OnTriggerLeave(Collider other) { }
+
+    /// <summary>Called on a copy right after it was cloned from <paramref name="source"/>, before its creation hook;
+    /// override to deep-copy state that a field-by-field copy would share.</summary>
+    protected internal virtual void OnCopied(Component source) { }
+
+    public override string ToString() => $"{_gameObject?.Name} ({GetType().Name})";
+
+    internal Component CloneRaw() => (Component)MemberwiseClone();
+
+    internal void ResetEngineState(GameObject owner, bool enabledValue)
+    {
+        _gameObject = owner;
+        created = false;
+        liveState = false;
+        started = false;
+        startQueued = false;
+        destroyed = false;
+        destroyPending = false;
+        enabledSelf = enabledValue;
+        frameSlot = stepSlot = lateSlot = -1;
+    }
+}
+

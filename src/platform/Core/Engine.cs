@@ -1,0 +1,211 @@
+using Platform.Reactive;
+
+namespace Platform.Core;
+
+/// <summary>
+/// One running game world: its clocks, random source, scenes, resources, systems and the frame loop.
+/// The host (window or headless runner) calls <see cref="RunFrame"/> with the real seconds of the frame.
+/// <para>A frame, in order: systems' begin-frame (input) → start hooks → physics steps due (each: physics-step
+/// hooks, then systems move bodies and agents and report triggers) → start hooks → frame hooks → routines,
+/// frame stream and timers, systems' frame update (tweens) → late hooks → end-of-frame routines and stream →
+/// deferred destroys → a requested scene load.</para>
+/// </summary>
+public sealed partial class Engine
+{
+    [ThreadStatic] private static Engine threadCurrent;
+    private static Engine lastCurrent;
+
+    /// <summary>The engine of the running loop (on its thread), or the engine made last.</summary>
+    public static Engine Current
+    {
+        get => threadCurrent ?? lastCurrent;
+        private set { threadCurrent = value; lastCurrent = value; }
+    }
+
+    public Engine(int seed = 0)
+    {
+        Random = new GameRandom(seed);
+        Scenes = new SceneManager(this);
+        Resources = new ResourceRegistry(this);
+        Routines = new RoutineRunner(this);
+        Frames = new GameFrameProvider();
+        EndOfFrameFrames = new GameFrameProvider();
+        ScaledTimers = new GameTimeProvider(() => Time.ScaledTime);
+        UnscaledTimers = new GameTimeProvider(() => Time.UnscaledTime);
+        MakeCurrent();
+    }
+
+    public GameTime Time { get; } = new();
+    public GameRandom Random { get; }
+    public SceneManager Scenes { get; }
+    public ResourceRegistry Resources { get; }
+    internal RoutineRunner Routines { get; }
+
+    /// <summary>R3 frame provider ticked after the frame hooks.</summary>
+    public GameFrameProvider Frames { get; }
+
+    /// <summary>R3 frame provider ticked at the end of the frame.</summary>
+    public GameFrameProvider EndOfFrameFrames { get; }
+
+    /// <summary>Timers on scaled game time (stand still at time scale 0).</summary>
+    public GameTimeProvider ScaledTimers { get; }
+
+    /// <summary>Timers on unscaled time.</summary>
+    public GameTimeProvider UnscaledTimers { get; }
+
+    /// <summary>Makes this engine <see cref="Current"/> and the default clock of the observable streams.</summary>
+    public void MakeCurrent()
+    {
+        Current = this;
+        R3.ObservableSystem.DefaultFrameProvider = Frames;
+        R3.ObservableSystem.DefaultTimeProvider = ScaledTimers;
+    }
+
+    // ---- systems ----
+
+    private readonly List<EngineSystem> systems = new();
+    private EngineSystem[] systemOrder = Array.Empty<EngineSystem>();
+
+    internal EngineSystem[] SystemsInOrder => systemOrder;
+
+    /// <summary>The system of type T, made and attached on first use.</summary>
+    public T GetSystem<T>() where T : EngineSystem, new()
+    {
+        foreach (var s in systemOrder) if (s is T t) return t;
+        var made = new T();
+        AddSystem(made);
+        return made;
+    }
+
+    /// <summary>The system of type T if one is attached.</summary>
+    public T FindSystem<T>() where T : EngineSystem
+    {
+        foreach (var s in systemOrder) if (s is T t) return t;
+        return null;
+    }
+
+    public void AddSystem(EngineSystem system)
+    {
+        system.Engine = this;
+        systems.Add(system);
+        systemOrder = systems.OrderBy(s => s.Order).ToArray();
+        system.OnAttached();
+    }
+
+    // ---- the frame ----
+
+    private readonly HookList frameHooks = new(c => c.frameSlot, (c, v) => c.frameSlot = v);
+    private readonly HookList stepHooks = new(c => c.stepSlot, (c, v) => c.stepSlot = v);
+    private readonly HookList lateHooks = new(c => c.lateSlot, (c, v) => c.lateSlot = v);
+    private readonly List<Component> startQueue = new();
+
+    /// <summary>Runs one frame of <paramref name="deltaSeconds"/> real seconds.</summary>
+    public void RunFrame(double deltaSeconds)
+    {
+        MakeCurrent();
+        int steps = Time.BeginFrame(deltaSeconds);
+
+        foreach (var s in systemOrder) Guard(s.BeginFrame);
+        RunStarts();
+
+        for (int i = 0; i < steps; i++) RunPhysicsStep();
+
+        RunStarts();
+        RunHooks(frameHooks, HookMask.Frame);
+        Routines.Resume(RoutineStage.Frame);
+        Frames.Tick();
+        ScaledTimers.Tick();
+        UnscaledTimers.Tick();
+        foreach (var s in systemOrder) Guard(s.FrameUpdate);
+
+        RunHooks(lateHooks, HookMask.LateFrame);
+        foreach (var s in systemOrder) Guard(s.LateFrame);
+
+        Routines.Resume(RoutineStage.EndOfFrame);
+        EndOfFrameFrames.Tick();
+        foreach (var s in systemOrder) Guard(s.EndOfFrame);
+
+        FlushDestroys();
+        Scenes.RunPendingLoad();
+    }
+
+    private void RunPhysicsStep()
+    {
+        Time.BeginPhysicsStep();
+        try
+        {
+            RunHooks(stepHooks, HookMask.PhysicsStep);
+            float dt = GameTime.PhysicsStep;
+            foreach (var s in systemOrder)
+            {
+                try { s.PhysicsStep(dt); }
+                catch (Exception e) { Log.Error(e); }
+            }
+        }
+        finally { Time.EndPhysicsStep(); }
+    }
+
+    private void RunHooks(HookList list, HookMask which)
+    {
+        int span = list.Span;
+        for (int i = 0; i < span; i++)
+        {
+            var c = list[i];
+            if (c is null || !c.liveState) continue;
+            try
+            {
+                switch (which)
+                {
+                    case HookMask.Frame: c.OnFrame(); break;
+                    case HookMask.PhysicsStep: c.OnPhysicsStep(); break;
+                    case HookMask.LateFrame: c.OnLateFrame(); break;
+                }
+            }
+            catch (Exception e) { Log.Error(e); }
+        }
+        list.Compact();
+    }
+
+    private void RunStarts()
+    {
+        if (startQueue.Count == 0) return;
+        // components created by a start hook start in the same pass
+        for (int i = 0; i < startQueue.Count; i++)
+        {
+            var c = startQueue[i];
+            if (c.destroyed) { c.startQueued = false; continue; }
+            if (!c.liveState) continue; // waits until it is enabled
+            c.startQueued = false;
+            c.started = true;
+            if ((c.hooks & HookMask.Start) != 0)
+            {
+                try { c.OnStart(); }
+                catch (Exception e) { Log.Error(e); }
+            }
+            if (c.destroyed) continue;
+            if ((c.hooks & HookMask.Frame) != 0) frameHooks.Add(c);
+            if ((c.hooks & HookMask.PhysicsStep) != 0) stepHooks.Add(c);
+            if ((c.hooks & HookMask.LateFrame) != 0) lateHooks.Add(c);
+        }
+        startQueue.RemoveAll(c => !c.startQueued);
+    }
+
+    private static void Guard(Action a)
+    {
+        try { a(); }
+        catch (Exception e) { Log.Error(e); }
+    }
+
+    /// <summary>Runs frames of a fixed length; for tests, benchmarks and headless play.</summary>
+    public void RunFrames(int count, double deltaSeconds = 1.0 / 60)
+    {
+        for (int i = 0; i < count; i++) RunFrame(deltaSeconds);
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of unscaled time have passed.</summary>
+    public void RunSeconds(double seconds, double deltaSeconds = 1.0 / 60)
+    {
+        int frames = (int)Math.Ceiling(seconds / deltaSeconds - 1e-9);
+        RunFrames(frames, deltaSeconds);
+    }
+}

@@ -1,0 +1,73 @@
+namespace Platform.Core;
+
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>Receives log lines; the host writes them to the console, tests capture them.</summary>
+public interface ILogSink
+{
+    void Write(LogLevel level, string message);
+}
+
+/// <summary>
+/// The three-level log. <see cref="Enabled"/> is the global off switch: while it is false nothing is
+/// written to the sink, but captures still record what was said (tests need to see it).
+/// </summary>
+public static class Log
+{
+    private static readonly object Gate = new();
+    private static readonly List<LogCapture> Captures = new();
+
+    public static bool Enabled { get; set; } = true;
+    public static ILogSink Sink { get; set; } = new ConsoleLogSink();
+
+    public static void Info(object message) => Write(LogLevel.Info, message);
+    public static void Warning(object message) => Write(LogLevel.Warning, message);
+    public static void Error(object message) => Write(LogLevel.Error, message);
+
+    public static void Write(LogLevel level, object message)
+    {
+        string text = message?.ToString() ?? "Null";
+        lock (Gate)
+        {
+            foreach (var c in Captures) c.Add(level, text);
+        }
+        if (Enabled) Sink?.Write(level, text);
+    }
+
+    /// <summary>Starts recording every line until the returned capture is disposed.</summary>
+    public static LogCapture Capture()
+    {
+        var c = new LogCapture();
+        lock (Gate) Captures.Add(c);
+        return c;
+    }
+
+    internal static void Release(LogCapture c)
+    {
+        lock (Gate) Captures.Remove(c);
+    }
+}
+
+public sealed class LogCapture : IDisposable
+{
+    private readonly List<(LogLevel Level, string Text)> lines = new();
+
+    public IReadOnlyList<(LogLevel Level, string Text)> Lines { get { lock (lines) return lines.ToArray(); } }
+
+    public IEnumerable<string> Texts(LogLevel level) => Lines.Where(l => l.Level == level).Select(l => l.Text);
+
+    public bool Contains(string fragment) => Lines.Any(l => l.Text.Contains(fragment, StringComparison.Ordinal));
+
+    internal void Add(LogLevel level, string text) { lock (lines) lines.Add((level, text)); }
+
+    public void Dispose() => Log.Release(this);
+}
+
+public sealed class ConsoleLogSink : ILogSink
+{
+    public void Write(LogLevel level, string message)
+    {
+        var prefix = level switch { LogLevel.Warning => "[warn] ", LogLevel.Error => "[error] ", _ => "[log] " };
+        Console.Error.WriteLine(prefix + message);
+    }
+}
