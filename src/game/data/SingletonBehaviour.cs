@@ -63,7 +63,7 @@ public abstract class SingletonBehaviour<T> : Component where T : SingletonBehav
             }
             go.Name = objectName;
             if (!HasInstance)
-                _instance = go.GetComponent<T>() ?? go.AddComponent<T>();
+                _instance = go.GetComponent<T>() ?? (T)go.AddComponent(typeof(T));
         }
         Instantiated = true;
         Destroyed = false;
