@@ -79,23 +79,37 @@ public abstract class Component : EngineObject
 
     // ---- hooks ----
 
-    protected internal virtual void OnCreated() { }
-    protected internal virtual void OnEnabled() { }
-    protected internal virtual void OnDisabled() { }
-    protected internal virtual void OnStart() { }
-    protected internal virtual void OnFrame() { }
-    protected internal virtual void OnPhysicsStep() { }
-    protected internal virtual void OnLateFrame() { }
-    protected internal virtual void OnDestroyed() { }
-    protected internal virtual void OnTriggerEnter(Collider other) { }
-    protected internal virtual void OnTriggerStay(Collider other) { }
-    protected internal virtual void OnTriggerLeave(Collider other) { }
+    protected virtual void OnCreated() { }
+    protected virtual void OnEnabled() { }
+    protected virtual void OnDisabled() { }
+    protected virtual void OnStart() { }
+    protected virtual void OnFrame() { }
+    protected virtual void OnPhysicsStep() { }
+    protected virtual void OnLateFrame() { }
+    protected virtual void OnDestroyed() { }
+    protected virtual void OnTriggerEnter(Collider other) { }
+    protected virtual void OnTriggerStay(Collider other) { }
+    protected virtual void OnTriggerLeave(Collider other) { }
 
     /// <summary>Called on a copy right after it was cloned from <paramref name="source"/>, before its creation hook;
     /// override to deep-copy state that a field-by-field copy would share.</summary>
-    protected internal virtual void OnCopied(Component source) { }
+    protected virtual void OnCopied(Component source) { }
 
     public override string ToString() => $"{_gameObject?.Name} ({GetType().Name})";
+
+    // The loop calls hooks through these, so derived classes in any assembly override plain protected members.
+    internal void CallCreated() => OnCreated();
+    internal void CallEnabled() => OnEnabled();
+    internal void CallDisabled() => OnDisabled();
+    internal void CallStart() => OnStart();
+    internal void CallFrame() => OnFrame();
+    internal void CallPhysicsStep() => OnPhysicsStep();
+    internal void CallLateFrame() => OnLateFrame();
+    internal void CallDestroyed() => OnDestroyed();
+    internal void CallTriggerEnter(Collider other) => OnTriggerEnter(other);
+    internal void CallTriggerStay(Collider other) => OnTriggerStay(other);
+    internal void CallTriggerLeave(Collider other) => OnTriggerLeave(other);
+    internal void CallCopied(Component source) => OnCopied(source);
 
     internal Component CloneRaw() => (Component)MemberwiseClone();
 

@@ -116,7 +116,7 @@ public sealed partial class Engine
             };
             if (!ReferenceEquals(fixedValue, value)) plan.Field.SetValue(copy, fixedValue);
         }
-        try { copy.OnCopied(source); }
+        try { copy.CallCopied(source); }
         catch (Exception e) { Log.Error(e); }
     }
 

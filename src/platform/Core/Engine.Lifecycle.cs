@@ -26,7 +26,7 @@ public sealed partial class Engine
             c.created = true;
             if ((c.hooks & HookMask.Created) != 0)
             {
-                try { c.OnCreated(); }
+                try { c.CallCreated(); }
                 catch (Exception e) { Log.Error(e); }
             }
             if (c.destroyed) return;
@@ -52,13 +52,13 @@ public sealed partial class Engine
             }
             if ((c.hooks & HookMask.Enabled) != 0)
             {
-                try { c.OnEnabled(); }
+                try { c.CallEnabled(); }
                 catch (Exception e) { Log.Error(e); }
             }
         }
         else if ((c.hooks & HookMask.Disabled) != 0)
         {
-            try { c.OnDisabled(); }
+            try { c.CallDisabled(); }
             catch (Exception e) { Log.Error(e); }
         }
     }
@@ -178,7 +178,7 @@ public sealed partial class Engine
         Routines.StopAll(c);
         if (c.created && (c.hooks & HookMask.Destroyed) != 0)
         {
-            try { c.OnDestroyed(); }
+            try { c.CallDestroyed(); }
             catch (Exception e) { Log.Error(e); }
         }
         c.destroyed = true;

@@ -156,9 +156,9 @@ public sealed partial class Engine
             {
                 switch (which)
                 {
-                    case HookMask.Frame: c.OnFrame(); break;
-                    case HookMask.PhysicsStep: c.OnPhysicsStep(); break;
-                    case HookMask.LateFrame: c.OnLateFrame(); break;
+                    case HookMask.Frame: c.CallFrame(); break;
+                    case HookMask.PhysicsStep: c.CallPhysicsStep(); break;
+                    case HookMask.LateFrame: c.CallLateFrame(); break;
                 }
             }
             catch (Exception e) { Log.Error(e); }
@@ -179,7 +179,7 @@ public sealed partial class Engine
             c.started = true;
             if ((c.hooks & HookMask.Start) != 0)
             {
-                try { c.OnStart(); }
+                try { c.CallStart(); }
                 catch (Exception e) { Log.Error(e); }
             }
             if (c.destroyed) continue;

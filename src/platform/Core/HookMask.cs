@@ -28,17 +28,17 @@ internal static class HookMaskCache
 
     private static readonly (string Name, HookMask Flag)[] Hooks =
     {
-        (nameof(Component.OnCreated), HookMask.Created),
-        (nameof(Component.OnEnabled), HookMask.Enabled),
-        (nameof(Component.OnDisabled), HookMask.Disabled),
-        (nameof(Component.OnStart), HookMask.Start),
-        (nameof(Component.OnFrame), HookMask.Frame),
-        (nameof(Component.OnPhysicsStep), HookMask.PhysicsStep),
-        (nameof(Component.OnLateFrame), HookMask.LateFrame),
-        (nameof(Component.OnDestroyed), HookMask.Destroyed),
-        (nameof(Component.OnTriggerEnter), HookMask.TriggerEnter),
-        (nameof(Component.OnTriggerStay), HookMask.TriggerStay),
-        (nameof(Component.OnTriggerLeave), HookMask.TriggerLeave),
+        ("OnCreated", HookMask.Created),
+        ("OnEnabled", HookMask.Enabled),
+        ("OnDisabled", HookMask.Disabled),
+        ("OnStart", HookMask.Start),
+        ("OnFrame", HookMask.Frame),
+        ("OnPhysicsStep", HookMask.PhysicsStep),
+        ("OnLateFrame", HookMask.LateFrame),
+        ("OnDestroyed", HookMask.Destroyed),
+        ("OnTriggerEnter", HookMask.TriggerEnter),
+        ("OnTriggerStay", HookMask.TriggerStay),
+        ("OnTriggerLeave", HookMask.TriggerLeave),
     };
 
     public static HookMask For(Type type) => Cache.GetOrAdd(type, Compute);
