@@ -105,7 +105,7 @@ public sealed partial class Engine
         MakeCurrent();
         int steps = Time.BeginFrame(deltaSeconds);
 
-        foreach (var s in systemOrder) Guard(s.BeginFrame);
+        RunSystems(Stage.BeginFrame);
         RunStarts();
 
         for (int i = 0; i < steps; i++) RunPhysicsStep();
@@ -116,14 +116,14 @@ public sealed partial class Engine
         Frames.Tick();
         ScaledTimers.Tick();
         UnscaledTimers.Tick();
-        foreach (var s in systemOrder) Guard(s.FrameUpdate);
+        RunSystems(Stage.FrameUpdate);
 
         RunHooks(lateHooks, HookMask.LateFrame);
-        foreach (var s in systemOrder) Guard(s.LateFrame);
+        RunSystems(Stage.LateFrame);
 
         Routines.Resume(RoutineStage.EndOfFrame);
         EndOfFrameFrames.Tick();
-        foreach (var s in systemOrder) Guard(s.EndOfFrame);
+        RunSystems(Stage.EndOfFrame);
 
         FlushDestroys();
         Scenes.RunPendingLoad();
@@ -190,10 +190,26 @@ public sealed partial class Engine
         startQueue.RemoveAll(c => !c.startQueued);
     }
 
-    private static void Guard(Action a)
+    private enum Stage { BeginFrame, FrameUpdate, LateFrame, EndOfFrame }
+
+    // A switch instead of delegates: the loop allocates nothing per frame.
+    private void RunSystems(Stage stage)
     {
-        try { a(); }
-        catch (Exception e) { Log.Error(e); }
+        var order = systemOrder;
+        for (int i = 0; i < order.Length; i++)
+        {
+            try
+            {
+                switch (stage)
+                {
+                    case Stage.BeginFrame: order[i].BeginFrame(); break;
+                    case Stage.FrameUpdate: order[i].FrameUpdate(); break;
+                    case Stage.LateFrame: order[i].LateFrame(); break;
+                    case Stage.EndOfFrame: order[i].EndOfFrame(); break;
+                }
+            }
+            catch (Exception e) { Log.Error(e); }
+        }
     }
 
     /// <summary>Runs frames of a fixed length; for tests, benchmarks and headless play.</summary>
