@@ -13,7 +13,7 @@ public abstract partial class BaseEntity<T>
     {
         if (!Prepare(request, successCallback, out var url)) return;
         Log.Info(string.Format("<color=green>GET: {0} </color>,request: {1} ", url, request.RequestJson()));
-        APIClient.Instance.Get(url, ParseTo(successCallback), errorCallback, timeoutCallback);
+        Client().Get(url, ParseTo(successCallback), errorCallback, timeoutCallback);
     }
 
     public static void Post(EntityRequest request, Action<T> successCallback, Action<ErrorInfo> errorCallback = null, Action timeoutCallback = null)
@@ -21,7 +21,7 @@ public abstract partial class BaseEntity<T>
         if (!Prepare(request, successCallback, out var url)) return;
         var body = request.RequestJson();
         Log.Info(string.Format("<color=green>POST: {0} </color>,request: {1} ", url, body));
-        APIClient.Instance.Post(url, body, ParseTo(successCallback), errorCallback, timeoutCallback);
+        Client().Post(url, body, ParseTo(successCallback), errorCallback, timeoutCallback);
     }
 
     public static void Put(EntityRequest request, Action<T> successCallback, Action<ErrorInfo> errorCallback = null, Action timeoutCallback = null)
@@ -29,7 +29,7 @@ public abstract partial class BaseEntity<T>
         if (!Prepare(request, successCallback, out var url)) return;
         var body = request.RequestJson();
         Log.Info(string.Format("<color=green>PUT : {0} </color>,request: {1} ", url, body));
-        APIClient.Instance.Put(url, body, ParseTo(successCallback), errorCallback, timeoutCallback);
+        Client().Put(url, body, ParseTo(successCallback), errorCallback, timeoutCallback);
     }
 
     public static void Delete(EntityRequest request, Action<T> successCallback, Action<ErrorInfo> errorCallback = null, Action timeoutCallback = null)
@@ -37,7 +37,7 @@ public abstract partial class BaseEntity<T>
         if (!Prepare(request, successCallback, out var url)) return;
         var body = request.RequestJson();
         Log.Info(string.Format("<color=green>DELETE: {0} </color>,request: {1} ", url, body));
-        APIClient.Instance.Delete(url, body, ParseTo(successCallback), errorCallback, timeoutCallback);
+        Client().Delete(url, body, ParseTo(successCallback), errorCallback, timeoutCallback);
     }
 
     // False when the stub answered; otherwise the action to send.
@@ -52,6 +52,9 @@ public abstract partial class BaseEntity<T>
         if (string.IsNullOrEmpty(url)) url = cf.apiPath;
         return true;
     }
+
+    // The first request of a fresh client goes out before any entity object exists, so the headers are added here too.
+    private static APIClient Client() => AnnounceApp(APIClient.Instance);
 
     // A body that does not parse throws inside the client's result step, which drops the answer.
     private static Action<string> ParseTo(Action<T> successCallback) => body => successCallback(Parse(body));

@@ -92,7 +92,7 @@ public abstract partial class BaseEntity<T>
 
     private static void Send(APIType type, string url, EntityRequest request, Action<string> onSuccess, Action<ErrorInfo> onError, Action onTimeout)
     {
-        var client = APIClient.Instance;
+        var client = Client();
         switch (type)
         {
             case APIType.PUT: client.Put(url, request.RequestJson(), onSuccess, onError, onTimeout); break;

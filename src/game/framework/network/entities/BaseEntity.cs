@@ -18,9 +18,15 @@ public abstract partial class BaseEntity<T> where T : BaseEntity<T>, new()
     {
         // an entity made outside a running game (a tool, a test of the record alone) has no client to tell
         if (Engine.Current == null) return;
-        var client = APIClient.Instance;
+        AnnounceApp(APIClient.Instance);
+    }
+
+    /// <summary>Adds the app's version and code headers unless the client has them already.</summary>
+    protected static APIClient AnnounceApp(APIClient client)
+    {
         client.AddCustomHeader("X-APP-VERSION", "1", false);
         client.AddCustomHeader("X-APP-CODE", "vq", false);
+        return client;
     }
 
     /// <summary>
