@@ -120,7 +120,7 @@ public class APIClientRetryTests : ApiTestBase
         Pump.Until(engine, () => server.Requests.Count == 1);
         EngineObject.Destroy(client.gameObject);
         engine.RunFrame(1.0 / 60);
-        Assert.True(aborted.Task.Wait(TimeSpan.FromSeconds(10)), "the server saw the request cancelled");
+        Assert.True(SpinWait.SpinUntil(() => aborted.Task.IsCompleted, TimeSpan.FromSeconds(10)), "the server saw the request cancelled");
         engine.RunFrames(30);
         Assert.Equal(0, Delivered);
     }
