@@ -35,8 +35,7 @@ public static partial class GamePlayScene
     {
         var city = CityBuilder.Build(engine);
         var camera = BuildCamera(out var cameraControl);
-        var sound = new GameObject("SoundManager").AddComponent<SoundManager>();
-        sound.audioSource = sound.gameObject.AddComponent<Platform.Audio.AudioSource>();
+        SoundClips.Fill(new GameObject("SoundManager").AddComponent<SoundManager>(), engine.Resources);
 
         // the manager sleeps until every field is in place: its enable step reads them
         var managerObject = new GameObject("GameManager");
