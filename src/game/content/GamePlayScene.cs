@@ -2,6 +2,7 @@ using System.Numerics;
 using Platform.Core;
 using Platform.Rendering;
 using Platform.UI;
+using Swarmville.Content;
 
 /// <summary>
 /// Builds the scene "GamePlay", which holds both the home screen and the arena: the city, the arena
