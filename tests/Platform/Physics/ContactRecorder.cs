@@ -8,7 +8,7 @@ internal sealed class ContactRecorder : Component
 {
     public List<string> Lines;
 
-    protected internal override void OnTriggerEnter(Collider other) => Lines.Add($"{name} enter {other.name}");
-    protected internal override void OnTriggerStay(Collider other) => Lines.Add($"{name} stay {other.name}");
-    protected internal override void OnTriggerLeave(Collider other) => Lines.Add($"{name} leave {other.name}");
+    protected override void OnTriggerEnter(Collider other) => Lines.Add($"{name} enter {other.name}");
+    protected override void OnTriggerStay(Collider other) => Lines.Add($"{name} stay {other.name}");
+    protected override void OnTriggerLeave(Collider other) => Lines.Add($"{name} leave {other.name}");
 }

@@ -162,7 +162,7 @@ public class TriggerContactTests
 
     private sealed class HideVictimOnEnter : Component
     {
-        protected internal override void OnTriggerEnter(Collider other)
+        protected override void OnTriggerEnter(Collider other)
         {
             if (other.name == "V") other.gameObject.SetActive(false);
         }
