@@ -212,6 +212,31 @@ public class ModalControllerTests
     }
 
     [Fact]
+    public void Canvases_and_effects_inside_a_dialog_are_lifted_above_the_dialog_canvas_a_frame_later()
+    {
+        var scene = new DialogScene();
+        scene.Engine.Resources.RegisterTemplate("Test/WithEffect", () =>
+        {
+            var root = GameObject.CreateTemplate("WithEffect");
+            root.AddComponent<ModalComponent>().componentName = "base";
+            var inner = GameObject.CreateTemplate("Inner");
+            inner.transform.SetParent(root.transform, false);
+            inner.AddComponent(new Canvas { overrideSorting = true, sortingOrder = 5 });
+            inner.AddComponent<global::Platform.Rendering.ParticleSystem>();
+            return root;
+        });
+        var modal = ModalObject.CreateModal("Test/WithEffect").ShowPopup(0f);
+        scene.Frames(2);
+        var inner = DialogScene.Control(modal, "base").transform.GetChild(0).gameObject;
+        Assert.Equal(5, inner.GetComponent<Canvas>().sortingOrder);
+
+        scene.Frames(1);
+        Assert.Equal(20006, inner.GetComponent<Canvas>().sortingOrder);
+        Assert.Equal("UIMiddle", inner.GetComponent<Canvas>().sortingLayerName);
+        Assert.Equal(20001, inner.GetComponent<global::Platform.Rendering.ParticleSystem>().sortingOrder);
+    }
+
+    [Fact]
     public void A_layout_path_that_names_nothing_is_never_shown()
     {
         var scene = new DialogScene();
