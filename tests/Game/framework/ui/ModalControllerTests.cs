@@ -74,6 +74,29 @@ public class ModalControllerTests
         Assert.True(scene.Controller.IsEmpty());
     }
 
+    [Fact]
+    public void Closing_the_dialog_hidden_under_a_pushed_one_leaves_the_pushed_one_up()
+    {
+        var scene = new DialogScene();
+        var log = new List<string>();
+        var below = Text("below", log).ShowPopup(0f);
+        scene.Frames(2);
+        var top = Text("top", log).PushPopup(0f);
+        scene.Frames(2);
+        var topElement = DialogScene.Element(top);
+
+        below.DismissPopup(false);
+        scene.Seconds(0.5);
+        Assert.Equal(new[] { "below:cancel", "below:closed" }, log);
+        Assert.True(topElement.ActiveInHierarchy);
+        Assert.NotNull(scene.Controller.blockingCanvas);
+
+        top.DismissPopup(true);
+        scene.Seconds(0.5);
+        Assert.Null(scene.Controller.blockingCanvas);
+        Assert.True(scene.Controller.IsEmpty());
+    }
+
     [Theory]
     [InlineData(false, "tapped:ok")]
     [InlineData(true, null)]
