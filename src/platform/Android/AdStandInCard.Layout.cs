@@ -7,8 +7,8 @@ namespace Platform.Android;
 // A card at the foot of the screen; taps pass through it, as it has no button of its own.
 public sealed partial class AdStandInCard
 {
-    /// <summary>Over the game's screens and dialogs.</summary>
-    public const int SortingOrder = 30000;
+    /// <summary>Over the game's screens, dialogs and loading overlay.</summary>
+    public const int SortingOrder = 32000;
 
     partial void BuildLayout()
     {

@@ -8,7 +8,7 @@ namespace Platform.Android;
 public sealed partial class AdStandInInterstitial
 {
     /// <summary>Over the native card.</summary>
-    public const int SortingOrder = 30010;
+    public const int SortingOrder = 32010;
 
     partial void BuildLayout()
     {
