@@ -24,7 +24,7 @@ public static class AdEmptyLayout
         canvasObject.AddComponent<Canvas>().sortingOrder = SortingOrder;
         var panel = UiPart.Stretched("Panel", canvasObject.transform);
 
-        BuildDialog(panel, "LoopDialog", "免费奖励", "Text_Message", "观看一段短视频广告，即可领取一份奖励。");
+        BuildDialog(panel, "LoopDialog", "免费奖励", "Text_Message", "观看一段短视频广告，\n即可领取一份奖励。");
         BuildDialog(panel, "RewardDialog", "观看广告", "Text_Dialog", "");
 
         // added last, so that the bridge finds its finished canvas (or destroys it with itself)
