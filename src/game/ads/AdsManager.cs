@@ -11,12 +11,16 @@ public sealed class AdsManager : SingletonBehaviour<AdsManager>
 {
     /// <summary>Interstitial requests still to be skipped; counts down on every request.</summary>
     public int delay = 1;
+    /// <summary>Kept for providers with a show condition; no rule reads it.</summary>
     public int condition = 5;
 
     /// <summary>The provider; set in the scene.</summary>
     public AbstractAds adsConcrete;
 
+    /// <summary>Seconds copied into <see cref="timCount"/> at start.</summary>
     public float TIME_WAIT = 90f;
+
+    /// <summary>Set from <see cref="TIME_WAIT"/> at start.</summary>
     public float timCount;
 
     /// <summary>Debug text that reward handlers append to.</summary>
@@ -39,6 +43,7 @@ public sealed class AdsManager : SingletonBehaviour<AdsManager>
 
     protected override void OnStart() => timCount = TIME_WAIT;
 
+    /// <summary>Called by the scene when the ad network is ready; only logs.</summary>
     public void Init() => Log.Info("Initiliazed");
 
     /// <summary>Requests the provider's splash advertisement unless the user removed advertisements.</summary>
@@ -82,8 +87,13 @@ public sealed class AdsManager : SingletonBehaviour<AdsManager>
         callBackReward?.Invoke(type, amount);
     }
 
+    /// <summary>Bound to scene buttons; banners and video closing need nothing from the manager.</summary>
     public void ShowBanner() { }
+
+    /// <inheritdoc cref="ShowBanner"/>
     public void HideBanner() { }
+
+    /// <inheritdoc cref="ShowBanner"/>
     public void VideoClose() { }
 
     private static bool RemovedAds => UserManager.IData.RemovedAds.Value;
