@@ -23,6 +23,8 @@ public partial class CharacterManager : Component, ICharacterManager
     public Text txtPrice;
     /// <summary>Info area, shown while a locked skin is previewed.</summary>
     public GameObject panelInfo;
+    /// <summary>Shows the name of the previewed skin (the hero name); may be unset.</summary>
+    public Text heroNameText;
     public ItemCharacter selectedItem;
 
     /// <summary>Run when the panel closes.</summary>
@@ -147,5 +149,6 @@ public partial class CharacterManager : Component, ICharacterManager
         if (data == null) return;
         if (txtPrice != null) txtPrice.text = data.price.ToString(CultureInfo.InvariantCulture);
         UserManager.IData.HeroName.Value = data.name;
+        if (heroNameText != null) heroNameText.text = data.name;
     }
 }
