@@ -50,10 +50,14 @@ public partial class Menu : Component
         if (users._setting.SoundOn) PlayMusic();
         // the flag lives in memory; it comes back from the preferences on every start
         GetRemoveAds();
+        // the scene may have filled the button in after the panel was first enabled
+        ApplyRemoveAdsState();
         FirstFill();
     }
 
-    protected override void OnEnabled()
+    protected override void OnEnabled() => ApplyRemoveAdsState();
+
+    private void ApplyRemoveAdsState()
     {
         if (UserManager.IData.RemovedAds.Value)
         {
