@@ -23,14 +23,30 @@ public partial class GameController
     private void OnMoreFollowersEarned()
     {
         Click();
-        LoadingManager.Instance.Show();
+        bool overlay = ShowLoadingOverlay();
+        // real time: the reward must not wait on a paused game clock
         Observable.Timer(TimeSpan.FromSeconds(1), Engine.UnscaledTimers)
-            .Subscribe(this, static (_, self) =>
+            .Subscribe((self: this, overlay), static (_, s) =>
             {
-                self.HandleUserEarnedReward("", 0);
-                LoadingManager.Instance.Hide();
+                s.self.HandleUserEarnedReward("", 0);
+                if (s.overlay) LoadingManager.Instance.Hide();
             })
             .AddTo(gameObject);
+    }
+
+    // without its layout the overlay cannot be made; the reward is granted all the same
+    private static bool ShowLoadingOverlay()
+    {
+        try
+        {
+            LoadingManager.Instance.Show();
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"The loading overlay cannot be shown: {e.Message}");
+            return false;
+        }
     }
 
     /// <summary>

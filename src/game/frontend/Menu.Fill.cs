@@ -52,7 +52,6 @@ public partial class Menu
                 if (self.txtMode != null) self.txtMode.text = mode.ToString();
             }).AddTo(fillBindings);
         }
-        fillBindings.AddTo(gameObject);
     }
 
     /// <summary>

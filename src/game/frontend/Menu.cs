@@ -1,5 +1,6 @@
 using Platform.Audio;
 using Platform.Core;
+using Platform.Reactive;
 using Platform.UI;
 
 /// <summary>
@@ -35,7 +36,12 @@ public partial class Menu : Component
     /// </summary>
     public string privacyPolicyUrl;
 
-    protected override void OnCreated() => instance = this;
+    protected override void OnCreated()
+    {
+        instance = this;
+        // the labels' bindings end with the panel
+        fillBindings.AddTo(gameObject);
+    }
 
     protected override void OnDestroyed()
     {

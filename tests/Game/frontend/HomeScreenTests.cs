@@ -60,6 +60,20 @@ public class HomeScreenTests
     }
 
     [Fact]
+    public void Without_the_loading_overlay_the_reward_still_comes()
+    {
+        using var s = new HomeScene();
+        s.Engine.Resources.RegisterTemplate("Layouts/Prefabs/Modal/Loading", () => null);
+        using var log = Log.Capture();
+        int before = s.Leader.ListStartedFollowerInstance.Count;
+        s.Tap(s.Home.moreRewardBt);
+        s.Tap(s.RewardButton("Button_Yes"));
+        s.Seconds(1.1);
+        Assert.Equal(before + 3, s.Leader.ListStartedFollowerInstance.Count);
+        Assert.Contains(log.Texts(LogLevel.Warning), l => l.StartsWith("The loading overlay cannot be shown"));
+    }
+
+    [Fact]
     public void Declining_the_video_adds_nobody()
     {
         using var s = new HomeScene();

@@ -12,7 +12,7 @@ namespace Swarmville.Content.Home;
 /// </summary>
 internal static class SkinPanelLayout
 {
-    public const float SheetHeight = 860f;
+    public const float SheetHeight = 900f;
     public static readonly Vector2 CellSize = new(176f, 176f);
     public static readonly Vector2 CellSpacing = new(20f, 20f);
     public const int Columns = 5;
@@ -39,7 +39,7 @@ internal static class SkinPanelLayout
         });
         grid.constraintCount = Columns;
 
-        var info = HomeUi.At(s, "InfoArea", HomeUi.Bottom, new Vector2(0f, 318f), new Vector2(960f, 92f));
+        var info = HomeUi.At(s, "InfoArea", HomeUi.Bottom, new Vector2(0f, 310f), new Vector2(960f, 92f));
         HomeUi.Picture(info, HomeSprites.Panel, HomePalette.Row, sliced: true);
         HomeUi.Icon(info.transform, "Lock", new Vector2(-420f, 0f), new Vector2(56f, 56f), HomeSprites.IconLock, HomePalette.Gold);
         HomeUi.TextAt(info.transform, "Hint", new Vector2(-90f, 0f), new Vector2(600f, 60f), "Locked: watch a video to unlock", 34, HomePalette.Muted, TextAnchor.MiddleLeft);
@@ -47,7 +47,7 @@ internal static class SkinPanelLayout
         var price = HomeUi.TextAt(info.transform, "Price", new Vector2(400f, 0f), new Vector2(140f, 60f), "0", 40, HomePalette.Gold, TextAnchor.MiddleLeft, bold: true);
         info.SetActive(false);
 
-        var ok = HomeUi.WideButton(s, "SelectButton", HomeUi.Bottom, new Vector2(0f, 150f), new Vector2(560f, 168f), HomeSprites.ButtonGreen, "SELECT", 66, HomeSprites.IconCheck);
+        var ok = HomeUi.WideButton(s, "SelectButton", HomeUi.Bottom, new Vector2(0f, 140f), new Vector2(560f, 168f), HomeSprites.ButtonGreen, "SELECT", 66, HomeSprites.IconCheck);
         var buy = BuildUnlockButton(s);
 
         var manager = panel.AddComponent(new CharacterManager
@@ -66,7 +66,7 @@ internal static class SkinPanelLayout
     // drawn over the select button; its first text is the price the panel writes
     private static Button BuildUnlockButton(Transform sheet)
     {
-        var go = HomeUi.At(sheet, "UnlockButton", HomeUi.Bottom, new Vector2(0f, 150f), new Vector2(560f, 168f));
+        var go = HomeUi.At(sheet, "UnlockButton", HomeUi.Bottom, new Vector2(0f, 140f), new Vector2(560f, 168f));
         var button = HomeUi.MakeButton(go, HomeSprites.ButtonBlue, HomePalette.White);
         HomeUi.TextAt(go.transform, "Price", new Vector2(46f, 22f), new Vector2(400f, 76f), "0$", 58, HomePalette.White, bold: true);
         HomeUi.TextAt(go.transform, "Caption", new Vector2(46f, -40f), new Vector2(400f, 44f), "UNLOCK WITH A VIDEO", 28, HomePalette.White, bold: true);
