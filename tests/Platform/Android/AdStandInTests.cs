@@ -1,5 +1,6 @@
 using Platform.Android;
 using Platform.Core;
+using Platform.UI;
 
 namespace Tests.Platform.Android;
 
@@ -81,7 +82,7 @@ public class AdStandInTests
         rig.Call("ADShowReward", "Reward");
         rig.Engine.RunSeconds(2, Frame);
 
-        if (how == "closed by the player") rig.StandIn.Video.Close();
+        if (how == "closed by the player") Taps.Tap(rig.Engine, rig.StandIn.Video.CloseButton);
         else EngineObject.Destroy(rig.StandIn.Video.gameObject);
         rig.Engine.RunSeconds(rig.StandIn.VideoSeconds * 2, Frame);
 
@@ -142,11 +143,35 @@ public class AdStandInTests
 
         rig.Engine.RunSeconds(30, Frame);
         Assert.True(rig.StandIn.IsShowingInterstitial);
-        rig.StandIn.Interstitial.Close();
-        rig.Engine.RunFrame(Frame);
+        Taps.Tap(rig.Engine, rig.StandIn.Interstitial.transform.Find("Card/Button_Close").gameObject);
         Assert.Equal(0, rig.AdObjects);
         Assert.Empty(rig.Bridge.Replies);
         Assert.Equal(2, rig.StandIn.CallCount("ADShowChaPing"));
         Assert.Equal(1, rig.StandIn.CallCount("ADShowKaiPing"));
+    }
+
+    [Fact]
+    public void The_video_covers_the_game_above_every_canvas_and_counts_down_in_whole_seconds()
+    {
+        var rig = new Rig(AdStandInMode.Video);
+        var gameCanvas = new GameObject("Screen").AddComponent<Canvas>();
+        gameCanvas.sortingOrder = 1000;
+        var clicks = 0;
+        var gameButton = new GameObject("Play", gameCanvas.transform);
+        RectTransform.Of(gameButton).StretchToParent();
+        gameButton.AddComponent<Image>();
+        gameButton.AddComponent<Button>().onClick.AddListener(() => clicks++);
+
+        rig.Call("ADShowReward", "Reward");
+        Assert.Equal("Reward in 6 s", rig.StandIn.Video.CountdownText);
+        rig.Engine.RunSeconds(1.5, Frame);
+        Assert.Equal("Reward in 5 s", rig.StandIn.Video.CountdownText);
+        Assert.True(rig.StandIn.Video.GetComponent<Canvas>().sortingOrder > gameCanvas.sortingOrder);
+
+        Taps.Tap(rig.Engine, gameButton); // lands on the video's backdrop
+        Assert.Equal(0, clicks);
+        rig.Engine.RunSeconds(rig.StandIn.VideoSeconds, Frame);
+        Taps.Tap(rig.Engine, gameButton);
+        Assert.Equal(1, clicks);
     }
 }
