@@ -15,10 +15,19 @@ public abstract class AbstractAds : Component
     /// <summary>True when the wait has run down or nothing was requested.</summary>
     public bool Finished => waitTime <= 0f || !waitingAds;
 
+    /// <summary>Called by the manager for the splash advertisement at launch.</summary>
     public virtual void ShowSplash() { }
+
+    /// <summary>Called to put the provider's banner up.</summary>
     public virtual void ShowBanner() { }
+
+    /// <summary>Called once a request for an interstitial has passed the manager's rules.</summary>
     public virtual void RequestInterstitial() { }
+
+    /// <summary>Called for a rewarded video; the provider reports an earned reward to the manager.</summary>
     public virtual void RequestRewardBasedVideo() { }
+
+    /// <summary>Called to take the provider's banner down.</summary>
     public virtual void HideBanner() { }
 
     protected override void OnFrame()

@@ -13,15 +13,9 @@ public sealed partial class AdEmpty
     /// </summary>
     public void ShowRewardPanel(string dialog, Action action)
     {
-        if (string.IsNullOrEmpty(dialog))
+        // without a question, or without the dialog to ask it in, the video is requested straight away
+        if (string.IsNullOrEmpty(dialog) || !OpenRewardDialog(dialog))
         {
-            onReward = action;
-            ADShowReward(RewardReply);
-            return;
-        }
-        if (!OpenRewardDialog(dialog))
-        {
-            // without its dialog the offer cannot be answered: ask for the video straight away
             onReward = action;
             ADShowReward(RewardReply);
             return;

@@ -55,7 +55,7 @@ internal static class UiPart
         var image = Paint(element, Color.White, sprite);
         var button = element.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
-        Label(Stretched("Text", element), caption, 58, Color.White, FontStyle.Bold);
+        Label(Stretched("Text", element), caption, 58, Swarmville.Content.Layouts.UiPalette.OnButton, FontStyle.Bold);
         return button;
     }
 }

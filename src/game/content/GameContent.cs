@@ -11,6 +11,7 @@ public static partial class GameContent
         SkinModels.Register(engine.Resources);
         FigureTemplates.Register(engine.Resources);
         EffectTemplates.Register(engine.Resources);
+        SoundClips.Register(engine.Resources);
         RegisterScreens(engine);
         GamePlayScene.Register(engine);
     }

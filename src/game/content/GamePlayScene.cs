@@ -2,6 +2,7 @@ using System.Numerics;
 using Platform.Core;
 using Platform.Rendering;
 using Platform.UI;
+using Swarmville.Content;
 
 /// <summary>
 /// Builds the scene "GamePlay", which holds both the home screen and the arena: the city, the arena
@@ -35,8 +36,7 @@ public static partial class GamePlayScene
     {
         var city = CityBuilder.Build(engine);
         var camera = BuildCamera(out var cameraControl);
-        var sound = new GameObject("SoundManager").AddComponent<SoundManager>();
-        sound.audioSource = sound.gameObject.AddComponent<Platform.Audio.AudioSource>();
+        SoundClips.Fill(new GameObject("SoundManager").AddComponent<SoundManager>(), engine.Resources);
 
         // the manager sleeps until every field is in place: its enable step reads them
         var managerObject = new GameObject("GameManager");

@@ -1,6 +1,7 @@
 using Platform.Core;
 using Platform.Rendering;
 using Platform.UI;
+using Swarmville.Content;
 
 /// <summary>
 /// What the scene "GamePlay" has built when its screen builders run: the city, the arena manager (still

@@ -11,8 +11,6 @@ public class CharacterManager : Component
 
     public GridLayoutGroup uiGrid;
     public event Action onDismiss;
-    public event Action<int> onSelected;
-    public event Action<int> onPreview;
 
     protected override void OnCreated()
     {

@@ -21,6 +21,8 @@ public class PopupMessageView : Component
     public Text lblContent;
     public Button btnClose;
 
+    private bool hiding;
+
     /// <summary>Called by the dialog's set-up step: shows <paramref name="content"/> and runs <paramref name="onClose"/> on close.</summary>
     public void SetData(string content, Action onClose)
     {
@@ -43,9 +45,11 @@ public class PopupMessageView : Component
         if (caption != null) caption.text = value;
     }
 
-    /// <summary>Bound to the close button: runs <see cref="OnClose"/>, then hides the view.</summary>
+    /// <summary>Bound to the close button: runs <see cref="OnClose"/>, then hides the view. A tap while the
+    /// view is already shrinking away does nothing, so the listener runs once.</summary>
     public void ClickClose()
     {
+        if (hiding) return;
         OnClose?.Invoke();
         Hide();
     }
@@ -54,6 +58,7 @@ public class PopupMessageView : Component
     public void Hide()
     {
         if (gameObject == null || !gameObject.IsAlive) return;
+        hiding = true;
         if (panel == null)
         {
             Destroy(gameObject);

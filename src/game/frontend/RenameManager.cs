@@ -1,5 +1,6 @@
 using Platform.Core;
 using Platform.UI;
+using Platform.Reactive;
 using R3;
 
 /// <summary>
@@ -30,7 +31,7 @@ public class RenameManager : Component
             Log.Info("点算了");
             SoundManager.Instance.PlaySound(SoundManager.SOUND_TYPE.BUTTON_CLICK);
             Close();
-        }).AddTo(gameObject.DestroyCancellationToken);
+        }).AddTo(gameObject);
         btOk?.OnClick.Subscribe(_ =>
         {
             Log.Info("点好的");
@@ -39,7 +40,7 @@ public class RenameManager : Component
             bool empty = string.IsNullOrEmpty(text);
             if (cautionText != null) cautionText.SetActive(empty);
             if (!empty) onRename?.Invoke(text);
-        }).AddTo(gameObject.DestroyCancellationToken);
+        }).AddTo(gameObject);
     }
 
     /// <summary>Opens the dialog with the current name; the field takes the focus a second later.</summary>
@@ -52,7 +53,7 @@ public class RenameManager : Component
         if (cautionText != null) cautionText.SetActive(current.Length == 0);
         Observable.Timer(TimeSpan.FromSeconds(1), Engine.ScaledTimers)
             .Subscribe(this, static (_, self) => self.nameInput?.Select())
-            .AddTo(gameObject.DestroyCancellationToken);
+            .AddTo(gameObject);
     }
 
     /// <summary>Hides the dialog and tells the listeners.</summary>

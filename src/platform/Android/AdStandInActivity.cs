@@ -24,6 +24,7 @@ public sealed class AdStandInActivity : IHostActivity
     private AdStandInCard card;
     private AdStandInInterstitial interstitial;
 
+    /// <summary>Made by <see cref="ActivityHost.UseAdStandIn"/>; replies go through <paramref name="host"/>.</summary>
     public AdStandInActivity(ActivityHost host, AdStandInMode mode = AdStandInMode.Video)
     {
         this.host = host ?? throw new ArgumentNullException(nameof(host));
@@ -50,8 +51,13 @@ public sealed class AdStandInActivity : IHostActivity
     /// <summary>How often the game called <paramref name="method"/> on this activity.</summary>
     public int CallCount(string method) => calls.TryGetValue(method, out int n) ? n : 0;
 
+    /// <summary>A rewarded video is on screen.</summary>
     public bool IsShowingVideo => playing != null;
+
+    /// <summary>An interstitial is on screen.</summary>
     public bool IsShowingInterstitial => interstitial != null;
+
+    /// <summary>The native card is on screen.</summary>
     public bool IsShowingNativeCard => card != null;
 
     /// <summary>Rewarded requests waiting for the video on screen to end.</summary>
@@ -66,6 +72,7 @@ public sealed class AdStandInActivity : IHostActivity
     /// <summary>The native card on screen, if any.</summary>
     public AdStandInCard NativeCard => card;
 
+    /// <inheritdoc/>
     public void Call(string methodName, object[] args)
     {
         calls[methodName] = CallCount(methodName) + 1;

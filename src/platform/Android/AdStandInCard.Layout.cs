@@ -7,8 +7,8 @@ namespace Platform.Android;
 // A card at the foot of the screen; taps pass through it, as it has no button of its own.
 public sealed partial class AdStandInCard
 {
-    /// <summary>Over the game's screens and dialogs.</summary>
-    public const int SortingOrder = 30000;
+    /// <summary>Over the game's screens, dialogs and loading overlay.</summary>
+    public const int SortingOrder = 32000;
 
     partial void BuildLayout()
     {
@@ -20,10 +20,10 @@ public sealed partial class AdStandInCard
         StandInUi.Paint(icon, Color.FromBytes(38, 166, 154), StandInUi.PanelSprite, takesTaps: false);
         StandInUi.Label(StandInUi.Stretched("Glyph", icon), "AD", 72, Color.White, FontStyle.Bold);
 
-        var title = StandInUi.Box("Title", card, new Vector2(720, 80), new Vector2(240, -36), new Vector2(0f, 1f), new Vector2(0f, 1f));
+        var title = StandInUi.Box("Title", card, new Vector2(720, 80), new Vector2(240, -30), new Vector2(0f, 1f), new Vector2(0f, 1f));
         StandInUi.Label(title, "Native advertisement", 46, Color.FromBytes(33, 33, 33), FontStyle.Bold, TextAnchor.MiddleLeft);
-        var body = StandInUi.Box("Body", card, new Vector2(720, 100), new Vector2(240, 30), new Vector2(0f, 0f), new Vector2(0f, 0f));
-        StandInUi.Label(body, "Shown by the desktop stand-in for the ad SDK.", 36, Color.FromBytes(97, 97, 97), FontStyle.Normal, TextAnchor.MiddleLeft);
+        var body = StandInUi.Box("Body", card, new Vector2(720, 90), new Vector2(240, 28), new Vector2(0f, 0f), new Vector2(0f, 0f));
+        StandInUi.Label(body, "Shown by the desktop ad stand-in.", 36, Color.FromBytes(97, 97, 97), FontStyle.Normal, TextAnchor.MiddleLeft);
         StandInUi.Badge(card, new Vector2(1f, 1f), new Vector2(-20, -20));
     }
 }

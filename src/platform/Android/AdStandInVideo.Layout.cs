@@ -8,7 +8,7 @@ namespace Platform.Android;
 public sealed partial class AdStandInVideo
 {
     /// <summary>Over every other advertisement.</summary>
-    public const int SortingOrder = 30020;
+    public const int SortingOrder = 32020;
 
     private Text countdown;
     private Image progress;

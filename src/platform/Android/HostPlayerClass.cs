@@ -13,6 +13,7 @@ public sealed class HostPlayerClass : IDisposable
     /// <summary>Takes a reference for the running engine (<see cref="Engine.Current"/>).</summary>
     public HostPlayerClass() : this(Engine.Current) { }
 
+    /// <summary>Takes a reference for <paramref name="engine"/>; fails when there is none.</summary>
     public HostPlayerClass(Engine engine)
     {
         if (engine == null) throw new HostActivityException("No engine is running, so there is no host activity to call.");

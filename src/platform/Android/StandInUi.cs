@@ -7,8 +7,10 @@ namespace Platform.Android;
 /// <summary>Builds the elements of the ad stand-in's canvases (laid out for 1080 x 1920).</summary>
 internal static class StandInUi
 {
+    /// <summary>The host's white rounded card; tinted, it also makes the badge and the close button.</summary>
     public const string PanelSprite = "ui/panel";
-    public const string CloseSprite = "ui/button_red";
+
+    private static readonly Color CloseColor = Color.FromBytes(229, 57, 53);
 
     /// <summary>A root canvas for one advertisement above every screen of the game.</summary>
     public static Transform Canvas(GameObject root, int sortingOrder)
@@ -64,7 +66,7 @@ internal static class StandInUi
     public static Button CloseButton(Transform parent, Vector2 anchor, Vector2 position, Action close)
     {
         var element = Box("Button_Close", parent, new Vector2(120, 120), position, anchor, anchor);
-        var image = Paint(element, Color.White, CloseSprite, takesTaps: true);
+        var image = Paint(element, CloseColor, PanelSprite, takesTaps: true);
         var button = element.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
         button.onClick.AddListener(close);

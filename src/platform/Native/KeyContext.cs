@@ -12,6 +12,7 @@ internal sealed class KeyContext : IDisposable
     private readonly byte[] material;
     private readonly Dictionary<uint, Aes> schedules = new();
     private readonly NativeBuffer ivBuffer = new();
+    private readonly Dictionary<string, byte[]> macKeys = new();
 
     private KeyContext(byte[] material) { this.material = material; }
 
@@ -71,7 +72,11 @@ internal sealed class KeyContext : IDisposable
     }
 
     /// <summary>A 32-byte key for a container's integrity tag, separate from every cipher key.</summary>
-    public byte[] MacKey(string label) => GkCipher.Derive(material, label, 32);
+    public byte[] MacKey(string label)
+    {
+        if (!macKeys.TryGetValue(label, out var k)) macKeys[label] = k = GkCipher.Derive(material, label, 32);
+        return k;
+    }
 
     private Aes Schedule(uint family, uint capsBit)
     {
@@ -89,6 +94,8 @@ internal sealed class KeyContext : IDisposable
     {
         foreach (var aes in schedules.Values) aes.Dispose();
         schedules.Clear();
+        foreach (var k in macKeys.Values) CryptographicOperations.ZeroMemory(k);
+        macKeys.Clear();
         ivBuffer.Free();
         CryptographicOperations.ZeroMemory(material);
     }

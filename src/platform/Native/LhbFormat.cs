@@ -41,8 +41,8 @@ internal static class LhbFormat
             cryptoResult = GkCodes.CRYPTO_INVALID_ENCODE;
             return GkCodes.LHB_CRYPTO_FAILED;
         }
-        var padded = GkCipher.Pad(plain);
-        int total = HeaderSize + padded.Length + TagSize;
+        int cipherLength = GkCipher.PaddedLength(plain.Length);
+        int total = HeaderSize + cipherLength + TagSize;
         if (output.Length < total) return GkCodes.LHB_INVALID_BUFFER_SIZE;
 
         var header = output[..HeaderSize];
@@ -52,14 +52,18 @@ internal static class LhbFormat
         BinaryPrimitives.WriteUInt16LittleEndian(header[6..], HeaderSize);
         BinaryPrimitives.WriteUInt32LittleEndian(header[8..], mode);
         BinaryPrimitives.WriteInt32LittleEndian(header[12..], plain.Length);
-        BinaryPrimitives.WriteInt32LittleEndian(header[16..], padded.Length);
+        BinaryPrimitives.WriteInt32LittleEndian(header[16..], cipherLength);
         RandomNumberGenerator.Fill(header.Slice(20, 16));
         BinaryPrimitives.WriteUInt32LittleEndian(header[40..], Crc32.Compute(header[..40]));
 
+        // padded in place, then encrypted in place
+        var body = output.Slice(HeaderSize, cipherLength);
+        plain.CopyTo(body);
+        body[plain.Length..].Fill((byte)(cipherLength - plain.Length));
         var iv = GkCipher.MixIv(header.Slice(20, 16), key.Iv);
-        cryptoResult = key.Transform(mode, true, iv, padded, output.Slice(HeaderSize, padded.Length));
+        cryptoResult = key.Transform(mode, true, iv, body, body);
         if (GkCodes.Failed(cryptoResult)) return GkCodes.LHB_CRYPTO_FAILED;
-        HMACSHA256.HashData(key.MacKey(MacLabel), output[..(HeaderSize + padded.Length)], output.Slice(HeaderSize + padded.Length, TagSize));
+        HMACSHA256.HashData(key.MacKey(MacLabel), output[..(HeaderSize + cipherLength)], output.Slice(HeaderSize + cipherLength, TagSize));
         return GkCodes.OK;
     }
 
@@ -94,8 +98,9 @@ internal static class LhbFormat
         HMACSHA256.HashData(key.MacKey(MacLabel), data[..(HeaderSize + h.CipherLength)], tag);
         if (!CryptographicOperations.FixedTimeEquals(tag, data.Slice(HeaderSize + h.CipherLength, TagSize))) return GkCodes.LHB_CHECKSUM_INCORRECT;
 
+        // decrypted straight into the caller's buffer, padding included
         var iv = GkCipher.MixIv(h.Salt, key.Iv);
-        var padded = new byte[h.CipherLength];
+        var padded = output[..h.CipherLength];
         cryptoResult = key.Transform(h.Mode, false, iv, data.Slice(HeaderSize, h.CipherLength), padded);
         if (GkCodes.Failed(cryptoResult)) return GkCodes.LHB_CRYPTO_FAILED;
         if (GkCipher.Unpad(padded) != h.PlainLength)
@@ -103,7 +108,6 @@ internal static class LhbFormat
             cryptoResult = GkCodes.CRYPTO_FAILED;
             return GkCodes.LHB_CRYPTO_FAILED;
         }
-        padded.AsSpan(0, h.PlainLength).CopyTo(output);
         plainLength = h.PlainLength;
         return GkCodes.OK;
     }

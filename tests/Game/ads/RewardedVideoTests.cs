@@ -199,4 +199,20 @@ public sealed class RewardedVideoTests : IDisposable
         Assert.Equal(1f, rig.TimeScale);
         Assert.Contains(log.Texts(LogLevel.Error), e => e.Contains(nameof(HostActivityException)));
     }
+
+    [Fact]
+    public void A_bridge_without_its_dialogs_logs_it_and_requests_the_video_straight_away()
+    {
+        var engine = new Engine();
+        var standIn = engine.GetSystem<ActivityHost>().UseAdStandIn(AdStandInMode.Instant);
+        var bare = new GameObject(AdEmpty.ObjectName).AddComponent<AdEmpty>();
+        int credited = 0;
+        using var log = Log.Capture();
+        bare.ShowRewardPanel(DoubleRewardQuestion, () => credited++);
+        engine.RunFrames(2, BridgeRig.Frame);
+
+        Assert.Contains(log.Texts(LogLevel.Warning), w => w.Contains("reward dialog"));
+        Assert.Equal(1, standIn.CallCount("ADShowReward"));
+        Assert.Equal(1, credited);
+    }
 }

@@ -14,11 +14,11 @@ internal static class AppVersionUpDialogLayout
     {
         var root = LayoutKit.Root("AppVersionUpDialog", Size);
         LayoutKit.Card(root);
-        LayoutKit.Badge(root, Size.Y, UiSprites.IconUpdate);
-        LayoutKit.NamedText(root, ModalConstant.Title, "アップデートのお知らせ", new Vector2(0f, 190f), new Vector2(820f, 110f), 60, UiPalette.Title, bold: true);
+        LayoutKit.Badge(root, UiSprites.IconUpdate);
+        LayoutKit.NamedText(root, ModalConstant.Title, "アップデートのお知らせ", 130f, new Vector2(820f, 110f), 60, UiPalette.Title, bold: true);
         LayoutKit.NamedText(root, ModalConstant.Label, "新しいバージョンが公開されています。\nストアから最新版に更新してください。",
-            new Vector2(0f, 30f), new Vector2(800f, 180f), 42, UiPalette.Body);
-        var buttons = LayoutKit.ButtonArea(root, new Vector2(0f, -240f), 820f);
+            260f, new Vector2(800f, 180f), 42, UiPalette.Body);
+        var buttons = LayoutKit.ButtonArea(root, 70f, 820f);
         LayoutKit.Button(buttons, "Cancel", "あとで", UiSprites.ButtonGray, Vector2.Zero, LayoutKit.ButtonSize, ModalConstant.Cancel, ComponentDissmissEnum.Cancel);
         LayoutKit.Button(buttons, "Ok", "アップデート", UiSprites.ButtonGreen, Vector2.Zero, LayoutKit.ButtonSize, ModalConstant.Ok, ComponentDissmissEnum.Success);
         return root;

@@ -28,9 +28,9 @@ internal static class FlexibleCreatorModalLayout
         var fitter = root.AddComponent<ContentSizeFitter>();
         fitter.verticalFit = ContentSizeFitter.FitMode.PreferredSize;
 
-        LayoutKit.NamedText(root, ModalConstant.Title, "", Vector2.Zero, Row, 60, UiPalette.Title, bold: true);
-        LayoutKit.NamedText(root, ModalConstant.Label, "", Vector2.Zero, Row, LayoutKit.BodySize, UiPalette.Body);
-        LayoutKit.ButtonArea(root, Vector2.Zero, Row.X);
+        LayoutKit.NamedText(root, ModalConstant.Title, "", 0f, Row, 60, UiPalette.Title, bold: true);
+        LayoutKit.NamedText(root, ModalConstant.Label, "", 0f, Row, LayoutKit.BodySize, UiPalette.Body);
+        LayoutKit.ButtonArea(root, 0f, Row.X, wrap: false);
         return root;
     }
 }

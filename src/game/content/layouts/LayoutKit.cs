@@ -23,14 +23,20 @@ internal static class LayoutKit
         return go;
     }
 
-    /// <summary>A child element centred on its parent's centre, offset by <paramref name="position"/>.</summary>
-    public static GameObject Element(GameObject parent, string name, Vector2 position, Vector2 size)
+    /// <summary>
+    /// A child element placed <paramref name="position"/> from a point of its parent: the centre, or with
+    /// <paramref name="edge"/> the top (1) or bottom (0) edge, which its own matching edge then sits on.
+    /// </summary>
+    public static GameObject Element(GameObject parent, string name, Vector2 position, Vector2 size, float edge = 0.5f)
     {
         var go = GameObject.CreateTemplate(name);
         go.transform.SetParent(parent.transform, false);
-        Place(go, position, size);
+        Place(go, position, size, edge);
         return go;
     }
+
+    public const float Top = 1f;
+    public const float Bottom = 0f;
 
     /// <summary>A child element covering its parent.</summary>
     public static GameObject Stretched(GameObject parent, string name)
@@ -41,12 +47,12 @@ internal static class LayoutKit
         return go;
     }
 
-    public static void Place(GameObject go, Vector2 position, Vector2 size)
+    public static void Place(GameObject go, Vector2 position, Vector2 size, float edge = 0.5f)
     {
         var r = RectTransform.Of(go);
-        r.anchorMin = new Vector2(0.5f, 0.5f);
-        r.anchorMax = new Vector2(0.5f, 0.5f);
-        r.pivot = new Vector2(0.5f, 0.5f);
+        r.anchorMin = new Vector2(0.5f, edge);
+        r.anchorMax = new Vector2(0.5f, edge);
+        r.pivot = new Vector2(0.5f, edge);
         r.sizeDelta = size;
         r.anchoredPosition = position;
     }
@@ -86,10 +92,10 @@ internal static class LayoutKit
         return c;
     }
 
-    /// <summary>A named text control.</summary>
-    public static Text NamedText(GameObject parent, string name, string text, Vector2 position, Vector2 size, int fontSize, Color color, bool bold = false)
+    /// <summary>A named text control whose top edge is <paramref name="fromTop"/> below its parent's.</summary>
+    public static Text NamedText(GameObject parent, string name, string text, float fromTop, Vector2 size, int fontSize, Color color, bool bold = false)
     {
-        var go = Element(parent, name, position, size);
+        var go = Element(parent, name, new Vector2(0f, -fromTop), size, Top);
         var t = Label(go, text, fontSize, color, TextAnchor.MiddleCenter, bold);
         Name(go, name, ComponentTypeEnum.Text);
         return t;
@@ -97,9 +103,9 @@ internal static class LayoutKit
 
     /// <summary>A rounded button with a caption; named for the dialog's code when <paramref name="controlName"/> is given.</summary>
     public static Button Button(GameObject parent, string objectName, string caption, string sprite, Vector2 position, Vector2 size,
-        string controlName = null, ComponentDissmissEnum dismiss = ComponentDissmissEnum.None)
+        string controlName = null, ComponentDissmissEnum dismiss = ComponentDissmissEnum.None, float edge = 0.5f)
     {
-        var go = Element(parent, objectName, position, size);
+        var go = Element(parent, objectName, position, size, edge);
         var face = Picture(go, sprite, sliced: true, hits: true);
         var button = go.AddComponent<Button>();
         button.targetGraphic = face;
@@ -109,10 +115,11 @@ internal static class LayoutKit
         return button;
     }
 
-    /// <summary>The row the buttons of a dialog sit in; extra buttons join it.</summary>
-    public static GameObject ButtonArea(GameObject parent, Vector2 position, float width)
+    /// <summary>The row the buttons of a dialog sit in, <paramref name="fromBottom"/> above its bottom edge; extra
+    /// buttons join it, and more than fit in one row wrap into rows the dialog grows for.</summary>
+    public static GameObject ButtonArea(GameObject parent, float fromBottom, float width, bool wrap = true)
     {
-        var area = Element(parent, "Buttons", position, new Vector2(width, ButtonSize.Y));
+        var area = Element(parent, "Buttons", new Vector2(0f, fromBottom), new Vector2(width, ButtonSize.Y), Bottom);
         area.AddComponent<ModalButtonArea>();
         var grid = area.AddComponent<GridLayoutGroup>();
         grid.cellSize = ButtonSize;
@@ -120,13 +127,14 @@ internal static class LayoutKit
         grid.constraint = GridLayoutGroup.Constraint.FixedRowCount;
         grid.constraintCount = 1;
         grid.childAlignment = TextAnchor.MiddleCenter;
+        area.AddComponent(new ButtonRowFit { wrap = wrap });
         return area;
     }
 
     /// <summary>A round badge with an icon, half over the card's top edge.</summary>
-    public static void Badge(GameObject root, float cardHeight, string icon)
+    public static void Badge(GameObject root, string icon)
     {
-        var badge = Element(root, "Badge", new Vector2(0f, cardHeight / 2f), new Vector2(220f, 220f));
+        var badge = Element(root, "Badge", new Vector2(0f, 110f), new Vector2(220f, 220f), Top);
         Picture(badge, UiSprites.IconBadge, UiPalette.Accent, hits: true);
         var glyph = Element(badge, "Icon", Vector2.Zero, new Vector2(128f, 128f));
         Picture(glyph, icon);

@@ -15,6 +15,7 @@ internal static class LoadingLayout
         var root = GameObject.CreateTemplate("Loading");
         var canvas = root.AddComponent<Canvas>();
         canvas.sortingOrder = SortingOrder;
+        canvas.sortingLayerName = "UIFront";
         canvas.referenceResolution = new Vector2(1080f, 1920f);
         canvas.screenMatchMode = ScreenMatchMode.Expand;
 

@@ -16,10 +16,10 @@ internal static class PopupMessageViewLayout
         var root = LayoutKit.Root("PopupMessageView", Size);
         var panel = LayoutKit.Stretched(root, "Panel");
         LayoutKit.Picture(panel, UiSprites.Panel, sliced: true, hits: true);
-        LayoutKit.Badge(panel, Size.Y, UiSprites.IconNoNetwork);
-        var contentGo = LayoutKit.Element(panel, "Content", new Vector2(0f, 60f), new Vector2(800f, 260f));
+        LayoutKit.Badge(panel, UiSprites.IconNoNetwork);
+        var contentGo = LayoutKit.Element(panel, "Content", new Vector2(0f, -150f), new Vector2(800f, 220f), LayoutKit.Top);
         var content = LayoutKit.Label(contentGo, "", 46, UiPalette.Title);
-        var close = LayoutKit.Button(panel, "Close", "OK", UiSprites.ButtonGreen, new Vector2(0f, -200f), LayoutKit.ButtonSize, "close");
+        var close = LayoutKit.Button(panel, "Close", "OK", UiSprites.ButtonGreen, new Vector2(0f, 70f), LayoutKit.ButtonSize, "close", edge: LayoutKit.Bottom);
 
         LayoutKit.Name(root, nameof(PopupMessageView), ComponentTypeEnum.ModalBase);
         var view = root.AddComponent<PopupMessageView>();

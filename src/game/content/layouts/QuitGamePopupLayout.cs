@@ -14,10 +14,10 @@ internal static class QuitGamePopupLayout
     {
         var root = LayoutKit.Root("QuitGamePopup", Size);
         LayoutKit.Card(root);
-        LayoutKit.Badge(root, Size.Y, UiSprites.IconExit);
-        LayoutKit.NamedText(root, ModalConstant.Title, "LEAVE MATCH?", new Vector2(0f, 150f), new Vector2(800f, 110f), LayoutKit.TitleSize, UiPalette.Title, bold: true);
-        LayoutKit.NamedText(root, ModalConstant.Label, "Are you sure you want to leave?", new Vector2(0f, 20f), new Vector2(780f, 130f), LayoutKit.BodySize, UiPalette.Body);
-        var buttons = LayoutKit.ButtonArea(root, new Vector2(0f, -210f), 820f);
+        LayoutKit.Badge(root, UiSprites.IconExit);
+        LayoutKit.NamedText(root, ModalConstant.Title, "LEAVE MATCH?", 130f, new Vector2(800f, 110f), LayoutKit.TitleSize, UiPalette.Title, bold: true);
+        LayoutKit.NamedText(root, ModalConstant.Label, "Are you sure you want to leave?", 260f, new Vector2(780f, 130f), LayoutKit.BodySize, UiPalette.Body);
+        var buttons = LayoutKit.ButtonArea(root, 70f, 820f);
         LayoutKit.Button(buttons, "Cancel", "NO", UiSprites.ButtonGray, Vector2.Zero, LayoutKit.ButtonSize, ModalConstant.Cancel, ComponentDissmissEnum.Cancel);
         LayoutKit.Button(buttons, "Ok", "YES", UiSprites.ButtonGreen, Vector2.Zero, LayoutKit.ButtonSize, ModalConstant.Ok, ComponentDissmissEnum.Success);
         return root;

@@ -21,10 +21,10 @@ internal static class SettingManagerLayout
         var root = LayoutKit.Root("SettingManager", Size);
         RectTransform.Of(root).anchoredPosition = new Vector2(0f, RestingOffset);
         LayoutKit.Card(root);
-        LayoutKit.Badge(root, Size.Y, UiSprites.IconSettings);
-        LayoutKit.NamedText(root, ModalConstant.Title, "SETTINGS", new Vector2(0f, 210f), new Vector2(800f, 110f), LayoutKit.TitleSize, UiPalette.Title, bold: true);
+        LayoutKit.Badge(root, UiSprites.IconSettings);
+        LayoutKit.NamedText(root, ModalConstant.Title, "SETTINGS", 130f, new Vector2(800f, 110f), LayoutKit.TitleSize, UiPalette.Title, bold: true);
 
-        var row = LayoutKit.Element(root, "SoundRow", new Vector2(0f, 20f), new Vector2(780f, 170f));
+        var row = LayoutKit.Element(root, "SoundRow", new Vector2(0f, -275f), new Vector2(780f, 170f), LayoutKit.Top);
         LayoutKit.Picture(row, UiSprites.InputField, sliced: true);
         var icon = LayoutKit.Element(row, "Icon", new Vector2(-300f, 0f), new Vector2(96f, 96f));
         LayoutKit.Picture(icon, UiSprites.IconSound, UiPalette.Title);
@@ -32,7 +32,7 @@ internal static class SettingManagerLayout
         LayoutKit.Label(caption, "Sound", 52, UiPalette.Title, TextAnchor.MiddleLeft, bold: true);
         BuildSwitch(row);
 
-        var buttons = LayoutKit.ButtonArea(root, new Vector2(0f, -240f), 820f);
+        var buttons = LayoutKit.ButtonArea(root, 70f, 820f);
         LayoutKit.Button(buttons, "Ok", "OK", UiSprites.ButtonGreen, Vector2.Zero, LayoutKit.ButtonSize, ModalConstant.Ok, ComponentDissmissEnum.Success);
         return root;
     }

@@ -96,6 +96,7 @@ public partial class ModalController
 
     private bool RestoreStacked(ModalObject modal)
     {
+        if (blockingCanvas == null) return false;
         bool restored = false;
         while (modal.StackedPopup.Count > 0)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Core;
 using Platform.Reactive;
+using Platform.Rendering;
 using Platform.UI;
 using R3;
 
@@ -58,15 +59,23 @@ public partial class ModalController
     // Canvases and particle effects inside a dialog draw above the controller's own canvas.
     private void RaiseNestedSorting(GameObject element)
     {
-        var nested = element.GetComponentsInChildren<Canvas>(true);
-        if (nested.Length == 0) return;
+        var canvases = element.GetComponentsInChildren<Canvas>(true);
+        var effects = element.GetComponentsInChildren<ParticleSystem>(true);
+        if (canvases.Length == 0 && effects.Length == 0) return;
         FrameActions.NextFrame(Engine, () =>
         {
-            foreach (var c in nested)
+            string layer = SortingLayerName();
+            foreach (var c in canvases)
             {
                 if (c == null) continue;
                 c.sortingOrder += DialogSortingOffset;
-                c.sortingLayerName = SortingLayerName();
+                c.sortingLayerName = layer;
+            }
+            foreach (var p in effects)
+            {
+                if (p == null) continue;
+                p.sortingOrder += DialogSortingOffset;
+                p.sortingLayerName = layer;
             }
         });
     }

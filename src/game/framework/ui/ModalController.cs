@@ -25,13 +25,18 @@ public partial class ModalController : SingletonBehaviour<ModalController>
         Battle = 1,
     }
 
+    /// <summary>Kept for layouts that blur the screen behind a dialog; nothing reads it.</summary>
     public const float BlurAmount = 1.5f;
     private const int CanvasSortingOrder = 20000;
     private const int DialogSortingOffset = 20001;
 
+    /// <summary>Colour of the dimmed background a burst of dialogs starts with.</summary>
     public Color blockingCanvasColor = new(0f, 0f, 0f, 0.8f);
+    /// <summary>Reference size of the dialog canvas.</summary>
     public Vector2 referenceResolution = SystemConfig.Resolution;
+    /// <summary>The controller's own canvas, above all other UI; enabled only while dialogs are up.</summary>
     public Canvas canvas;
+    /// <summary>The dimmed background ("BlockingAgent") while dialogs are up, else null.</summary>
     public GameObject blockingCanvas;
 
     private readonly Dictionary<string, GameObject> prefabCache = new(StringComparer.Ordinal);
@@ -115,6 +120,7 @@ public partial class ModalController : SingletonBehaviour<ModalController>
         if (image != null) image.color = color;
     }
 
+    /// <summary>Switches the drawing layer of the dialogs.</summary>
     public SortingLayerModeType SortingLayerMode
     {
         set
@@ -124,6 +130,7 @@ public partial class ModalController : SingletonBehaviour<ModalController>
         }
     }
 
+    /// <summary>The drawing layer of the current mode.</summary>
     public string SortingLayerName() => sortingLayerMode == SortingLayerModeType.Battle ? "UIFront" : "UIMiddle";
 
     /// <summary>Draws the dialog canvas through a camera when <paramref name="mode"/> is true, as a screen overlay otherwise.</summary>

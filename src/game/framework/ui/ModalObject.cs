@@ -64,7 +64,7 @@ public partial class ModalObject
     public static ModalObject ModalFactory(ModalCreatorItem[] items)
         => new ModalObject(ModalCreatorPrefabsName.ModalFlexibleCreator).SetExtraComponent(items);
 
-    // ---- state read by the controller ----
+    // ---- state read by the controller and the dialog's code ----
 
     public string PrefabName => prefabName;
     public GameObject BasePrefab => basePrefab;
@@ -96,6 +96,7 @@ public partial class ModalObject
     /// <summary>Set by the controller when the dialog is shown: runs its cancel path.</summary>
     public Action controllerDissmissCallbackFail { get; set; }
 
+    /// <summary>The callbacks as set by the builder calls; read by the controller when it shows and closes the dialog.</summary>
     public OnInitDelegate GetOnInit() => onInitFunc;
     public OnSuccessDelegate GetOnSuccess() => onSuccessFunc;
     public OnCancelDelegate GetOnCancel() => onCancelFunc;

@@ -106,4 +106,22 @@ public class APIClientRetryTests : ApiTestBase
         Assert.Equal(new[] { "{\"me\":1}" }, successes);
         Assert.Equal(2, server.Requests.Count);
     }
+
+    [Fact]
+    public void Destroying_the_client_cancels_its_requests_and_delivers_nothing()
+    {
+        var aborted = new TaskCompletionSource();
+        server.Reset(async ctx =>
+        {
+            await TestServer.Hang(ctx);
+            aborted.TrySetResult();
+        });
+        Get("/slow");
+        Pump.Until(engine, () => server.Requests.Count == 1);
+        EngineObject.Destroy(client.gameObject);
+        engine.RunFrame(1.0 / 60);
+        Assert.True(SpinWait.SpinUntil(() => aborted.Task.IsCompleted, TimeSpan.FromSeconds(10)), "the server saw the request cancelled");
+        engine.RunFrames(30);
+        Assert.Equal(0, Delivered);
+    }
 }

@@ -26,7 +26,9 @@ public partial class APIClient
         // a retry keeps the shared retry counter
         Action retry = () => StartRoutine(Attempt(verb, apiAction, requestData, successCallback, failedCallback, timeoutCallback, null));
         request.Send();
+        inFlight.Add(request);
         yield return CheckTimeOut(request, retry, timeoutCallback);
+        inFlight.Remove(request);
         OnDataLoaded(request, retry, successCallback, failedCallback);
     }
 

@@ -29,6 +29,7 @@ public partial class APIClient : SingletonBehaviour<APIClient>
     private string _cookie = "";
     private readonly OrderedDictionary<string, string> _customHeader = new(StringComparer.OrdinalIgnoreCase);
     private CRYPT_TYPE crypt = CRYPT_TYPE.NONE;
+    private readonly HashSet<WebRequest> inFlight = new();
 
     /// <summary>
     /// Called on a 401 answer with a continuation; the application logs in again and then calls the
@@ -109,6 +110,14 @@ public partial class APIClient : SingletonBehaviour<APIClient>
     {
         timeouRetrytCount = 0;
         StartRoutine(DeleteImpl(apiAction, requestData, successCallback, failedCallback, timeoutCallback, CreateRequest(apiAction, "DELETE", requestData)));
+    }
+
+    // The routines die with the object; the requests they were waiting for are cancelled with them.
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        foreach (var request in inFlight) request.Dispose();
+        inFlight.Clear();
     }
 
     /// <summary>Runs when the client's object is destroyed: forgets authorisation, endpoint mode, cookie and crypter.</summary>
