@@ -1,0 +1,42 @@
+using Platform.Core;
+
+namespace brenlo.Network;
+
+/// <summary>
+/// Settings of the network client. Each starts from the environment (SWARMVILLE_API_ENDPOINT,
+/// SWARMVILLE_APP_ID) when set and valid, else from the built-in value; the host may set them at start-up.
+/// </summary>
+public static class NetworkSettings
+{
+    private const string BuiltInEndPoint = "http://localhost:8080/";
+    private const string BuiltInApplicationId = "com.swarmville.game";
+
+    private static string defaultEndPoint = EndPointFromEnvironment();
+
+    /// <summary>The endpoint a new API client starts with: the development server on this machine unless configured.</summary>
+    public static string DefaultEndPoint
+    {
+        get => defaultEndPoint;
+        set
+        {
+            if (IsHttpUrl(value)) defaultEndPoint = value;
+            else Log.Warning($"NetworkSettings.DefaultEndPoint must be an http or https address; '{value}' was ignored.");
+        }
+    }
+
+    /// <summary>The application's package identifier, used for the store page.</summary>
+    public static string ApplicationId { get; set; } =
+        System.Environment.GetEnvironmentVariable("SWARMVILLE_APP_ID") is { Length: > 0 } id ? id : BuiltInApplicationId;
+
+    private static string EndPointFromEnvironment()
+    {
+        var value = System.Environment.GetEnvironmentVariable("SWARMVILLE_API_ENDPOINT");
+        if (string.IsNullOrEmpty(value)) return BuiltInEndPoint;
+        if (IsHttpUrl(value)) return value;
+        Log.Warning($"SWARMVILLE_API_ENDPOINT must be an http or https address; the built-in endpoint {BuiltInEndPoint} is used.");
+        return BuiltInEndPoint;
+    }
+
+    private static bool IsHttpUrl(string value)
+        => Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+}

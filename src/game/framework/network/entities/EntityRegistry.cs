@@ -1,0 +1,30 @@
+namespace Vq.Entities;
+
+/// <summary>
+/// Server path, stub and source of each entity type. The two catalogues are fixed; the application adds its
+/// own entity types at start-up, before their first request.
+/// </summary>
+public static class EntityRegistry
+{
+    private static readonly Dictionary<Type, Config> configs = new()
+    {
+        [typeof(ShopEntity)] = new Config("/shops", "Json/shop/shop", Environment.StubFile),
+        [typeof(IAPEntity)] = new Config("/iaps", "Json/shop/iaps", Environment.StubFile),
+    };
+
+    /// <summary>The registry; looking up a type without entry fails with a missing-key error.</summary>
+    public static IReadOnlyDictionary<Type, Config> Configs => configs;
+
+    /// <summary>Registers a further entity type; an entry that exists already is kept and false is returned.</summary>
+    public static bool Register(Type entityType, Config config)
+    {
+        ArgumentNullException.ThrowIfNull(entityType);
+        if (configs.ContainsKey(entityType))
+        {
+            Platform.Core.Log.Warning($"Entity type {entityType.FullName} is registered already; its entry is kept.");
+            return false;
+        }
+        configs.Add(entityType, config);
+        return true;
+    }
+}
