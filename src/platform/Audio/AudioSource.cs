@@ -21,7 +21,8 @@ public sealed class AudioSource : Component
     /// <summary>The main clip starts again when it ends.</summary>
     public bool loop;
 
-    /// <summary>Plays the main clip as soon as the source is enabled (off by default: call <see cref="Play"/>).</summary>
+    /// <summary>Plays the main clip by itself: at the start hook after creation and whenever the source is enabled
+    /// again (off by default: call <see cref="Play"/>).</summary>
     public bool playOnAwake;
 
     /// <summary>0 to 1; applies at once to what is playing.</summary>
@@ -136,6 +137,11 @@ public sealed class AudioSource : Component
     protected override void OnEnabled()
     {
         system ??= Engine.GetSystem<AudioSystem>();
+        if (playOnAwake && started && clip != null) Play();
+    }
+
+    protected override void OnStart()
+    {
         if (playOnAwake && clip != null) Play();
     }
 

@@ -22,7 +22,7 @@ public sealed class Animator : Component
     private double baseTime = double.NaN; // ...at this engine time
     private float speedValue = 1f;
     private bool frozen;
-    private List<string> pending = new();
+    private List<(string Trigger, double At)> pending = new();
     private List<string> history = new();
     private Dictionary<string, int> triggerCounts = new(StringComparer.Ordinal);
     private Dictionary<string, float> floats = new(StringComparer.Ordinal);
@@ -76,11 +76,11 @@ public sealed class Animator : Component
             return;
         }
         Advance();
-        if (!pending.Contains(trigger)) pending.Add(trigger);
+        if (pending.FindIndex(p => p.Trigger == trigger) < 0) pending.Add((trigger, Clock()));
         Advance();
     }
 
-    public void ResetTrigger(string trigger) => pending.Remove(trigger);
+    public void ResetTrigger(string trigger) => pending.RemoveAll(p => p.Trigger == trigger);
 
     /// <summary>Jumps to a state, <paramref name="normalizedTime"/> of the way through it.</summary>
     public void Play(string stateName, float normalizedTime = 0f)
@@ -136,10 +136,12 @@ public sealed class Animator : Component
         foreach (var t in ctl.transitions)
         {
             if (t.Trigger == null || (t.From != null && t.From != state)) continue;
-            int i = pending.IndexOf(t.Trigger);
+            int i = pending.FindIndex(p => p.Trigger == t.Trigger);
             if (i < 0) continue;
+            // a waiting trigger is taken the moment the state that accepts it began
+            double at = Math.Min(now, Math.Max(stateStart, pending[i].At));
             pending.RemoveAt(i);
-            Enter(t.To, now);
+            Enter(t.To, at);
             return true;
         }
         return false;
@@ -195,7 +197,7 @@ public sealed class Animator : Component
 
     protected override void OnCopied(Component source)
     {
-        pending = new List<string>(pending);
+        pending = new List<(string, double)>(pending);
         history = new List<string>(history);
         triggerCounts = new Dictionary<string, int>(triggerCounts, StringComparer.Ordinal);
         floats = new Dictionary<string, float>(floats, StringComparer.Ordinal);

@@ -38,10 +38,20 @@ public sealed class ParticleSystem : Component
     /// <summary>Seconds of one emission cycle.</summary>
     public float duration = 5f;
 
-    /// <summary>Starts a new cycle when one ends instead of stopping.</summary>
-    public bool loop = true;
+    private bool looping = true;
 
-    /// <summary>Plays as soon as the object is shown.</summary>
+    /// <summary>Starts a new cycle when one ends instead of stopping.</summary>
+    public bool loop
+    {
+        get => looping;
+        set
+        {
+            Settle(); // a finished cycle stays finished
+            looping = value;
+        }
+    }
+
+    /// <summary>Plays by itself: at the start hook after creation (so a builder can set it up first) and whenever it is enabled again.</summary>
     public bool playOnAwake = true;
 
     /// <summary>Particles per second while emitting.</summary>
@@ -53,10 +63,10 @@ public sealed class ParticleSystem : Component
     public AnimatorUpdateMode updateMode = AnimatorUpdateMode.Normal;
 
     /// <summary>Playing (emitting, or a finished cycle whose particles are still alive), not paused.</summary>
-    public bool isPlaying => playing && !paused && (loop || Elapsed() < duration + startLifetime);
+    public bool isPlaying { get { Settle(); return playing && !paused; } }
 
     /// <summary>New particles are being made.</summary>
-    public bool isEmitting => playing && !paused && (loop || Elapsed() < duration);
+    public bool isEmitting { get { Settle(); return playing && !paused && (looping || Elapsed() < duration); } }
 
     public bool isPaused => paused;
 
@@ -74,7 +84,7 @@ public sealed class ParticleSystem : Component
             if (!playing) return 0f;
             double t = Elapsed();
             if (duration <= 0f) return 0f;
-            return loop ? (float)(t % duration) : (float)Math.Min(t, duration);
+            return looping ? (float)(t % duration) : (float)Math.Min(t, duration);
         }
     }
 
@@ -117,6 +127,14 @@ public sealed class ParticleSystem : Component
     private IEnumerable<ParticleSystem> Targets(bool withChildren)
         => withChildren ? GetComponentsInChildren<ParticleSystem>() : new[] { this };
 
+    /// <summary>A cycle that ran out with its particles ends the play (worked out when asked).</summary>
+    private void Settle()
+    {
+        if (!playing || looping || paused || Elapsed() < duration + startLifetime) return;
+        playing = false;
+        stoppedAt = playStart + duration / Math.Max(1e-6, simulationSpeed); // emission ended there
+    }
+
     private void PlaySelf()
     {
         if (paused)
@@ -142,8 +160,9 @@ public sealed class ParticleSystem : Component
 
     private bool ParticlesRemain()
     {
+        Settle();
         if (cleared) return false;
-        if (playing && !loop) return Elapsed() < duration + startLifetime;
+        if (playing) return true;
         return (Now() - stoppedAt) * simulationSpeed < startLifetime;
     }
 
@@ -160,6 +179,11 @@ public sealed class ParticleSystem : Component
     {
         system = Engine.GetSystem<RenderingSystem>();
         system.AddParticles(this);
+        if (playOnAwake && started) PlaySelf();
+    }
+
+    protected override void OnStart()
+    {
         if (playOnAwake) PlaySelf();
     }
 
