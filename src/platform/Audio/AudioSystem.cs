@@ -26,7 +26,7 @@ public sealed partial class AudioSystem : EngineSystem
     }
 
     private readonly List<Voice> voices = new();
-    private readonly Queue<AudioCall> calls = new();
+    private readonly CallLog calls = new();
     private long nextVoice;
     private int backendFailures;
 
@@ -35,11 +35,15 @@ public sealed partial class AudioSystem : EngineSystem
     /// <summary>The host's sound device; null plays nothing audible.</summary>
     public IAudioBackend Backend { get; set; }
 
-    /// <summary>How many of the latest calls <see cref="Calls"/> keeps.</summary>
-    public int CallCapacity { get; set; } = 4096;
+    /// <summary>How many of the latest calls <see cref="Calls"/> keeps (4096 unless set).</summary>
+    public int CallCapacity
+    {
+        get => calls.Capacity;
+        set => calls.Capacity = Math.Max(1, value);
+    }
 
     /// <summary>The latest requests of all audio sources, oldest first.</summary>
-    public IReadOnlyCollection<AudioCall> Calls => calls;
+    public IReadOnlyList<AudioCall> Calls => calls;
 
     /// <summary>Failed backend calls since start (each is also logged, the first with its error).</summary>
     public int BackendFailures => backendFailures;
@@ -58,8 +62,7 @@ public sealed partial class AudioSystem : EngineSystem
 
     internal void Record(AudioCallKind kind, AudioSource source, AudioClip clip, float volume, bool loop)
     {
-        while (calls.Count >= Math.Max(1, CallCapacity)) calls.Dequeue();
-        calls.Enqueue(new AudioCall(kind, source?.name, clip?.name, volume, loop, Engine.Time.FrameCount));
+        calls.Add(new AudioCall(kind, source?.name, clip?.name, volume, loop, Engine.Time.FrameCount));
     }
 
     protected internal override void FrameUpdate() => Prune();

@@ -126,12 +126,21 @@ public sealed class Canvas : Component
 
     protected override void OnCreated() => RectTransform.Of(gameObject);
 
+    private void Drive()
+    {
+        // a root canvas covers the screen from the moment it exists, not only after the next layout pass
+        var rt = rectTransform;
+        rt.drivingCanvas = isRootCanvas ? this : null;
+        if (rt.drivingCanvas != null) rt.pivotValue = new Vector2(0.5f, 0.5f);
+    }
+
     protected override void OnCopied(Component source) => sequence = ++nextSequence;
 
     protected override void OnEnabled()
     {
         system = Engine.GetSystem<UISystem>();
         system.Register(this);
+        Drive();
     }
 
     protected override void OnDisabled() => system?.Unregister(this);

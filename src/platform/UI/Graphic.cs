@@ -54,5 +54,11 @@ public abstract class Graphic : Component
         set => color = color.WithAlpha(value);
     }
 
-    protected override void OnCreated() => _ = rectTransform;
+    protected override void OnCreated()
+    {
+        _ = rectTransform;
+        // a control added before its graphic tints it too
+        var control = gameObject.GetComponent<Selectable>();
+        if (control != null && control.targetGraphic == null) control.targetGraphic = this;
+    }
 }

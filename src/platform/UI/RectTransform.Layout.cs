@@ -6,7 +6,7 @@ public sealed partial class RectTransform
 {
     /// <summary>Size for a parent of <paramref name="parentSize"/> (a root canvas has the canvas's size).</summary>
     internal Vector2 Size(Vector2 parentSize)
-        => drivingCanvas != null ? drivenSize : (anchorMaxValue - anchorMinValue) * parentSize + sizeDeltaValue;
+        => drivingCanvas != null ? drivingCanvas.size : (anchorMaxValue - anchorMinValue) * parentSize + sizeDeltaValue;
 
     /// <summary>The parent's rectangle in the parent's local space; empty when the parent is no UI element.</summary>
     internal Rect ParentRect()

@@ -22,7 +22,6 @@ public sealed partial class RectTransform : Component
     internal Vector2 anchoredValue;
     internal Vector2 writtenLocal;   // x, y of the local position this rectangle last set
     internal Canvas drivingCanvas;   // set while this is the rectangle of a root canvas
-    internal Vector2 drivenSize;
 
     /// <summary>The rectangle of <paramref name="go"/>, added when missing.</summary>
     public static RectTransform Of(GameObject go) => go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();

@@ -25,7 +25,7 @@ public sealed partial class UISystem
             var parent = c.transform.Parent;
             if (parent != null) CanvasGroup.Effective(parent.gameObject, out alpha, out _, out _);
             var rt = c.rectTransform;
-            var size = c.isRootCanvas ? rt.drivenSize : rt.Size(rt.ParentRect().size);
+            var size = c.isRootCanvas ? c.size : rt.Size(rt.ParentRect().size);
             Collect(c, c.gameObject, new Rect(-rt.pivotValue * size, size), alpha, isGroupRoot: true);
         }
         return drawList;

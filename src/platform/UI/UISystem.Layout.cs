@@ -29,8 +29,8 @@ public sealed partial class UISystem
         float w = input.ScreenWidth, h = input.ScreenHeight;
         var rt = c.rectTransform;
         rt.drivingCanvas = c;
-        rt.drivenSize = new Vector2(w / s, h / s);
         rt.pivotValue = new Vector2(0.5f, 0.5f);
+        var size = new Vector2(w / s, h / s);
 
         var t = c.transform;
         var centre = new Vector3(w * 0.5f, h * 0.5f, 0f);
@@ -39,7 +39,7 @@ public sealed partial class UISystem
         var parentScale = t.Parent?.LossyScale ?? Vector3.One;
         var localScale = new Vector3(Div(s, parentScale.X), Div(s, parentScale.Y), Div(s, parentScale.Z));
         if (t.LocalScale != localScale) t.LocalScale = localScale;
-        return new Rect(-0.5f * rt.drivenSize, rt.drivenSize);
+        return new Rect(-0.5f * size, size);
     }
 
     private static float Div(float a, float b) => b == 0f ? a : a / b;

@@ -32,6 +32,12 @@ public class AudioTests
             new AudioCall(AudioCallKind.PlayOneShot, "SoundManager", "btnClick", 0.8f, false, 0),
             new AudioCall(AudioCallKind.PlayOneShot, "SoundManager", "btnClick", 0.4f, false, 0),
         }, audio.Calls);
+
+        // a long headless run keeps only the latest calls
+        audio.CallCapacity = 3;
+        for (int i = 0; i < 5; i++) sfx.PlayOneShot(new AudioClip("c" + i, 0.1f));
+        Assert.Equal(new[] { "c2", "c3", "c4" }, audio.Calls.Select(c => c.Clip));
+        Assert.Equal("c4", audio.Calls[2].Clip);
     }
 
     [Fact]

@@ -22,6 +22,7 @@ public class CanvasScalingTests
         var rt = RectTransform.Of(corner);
         rt.anchorMin = rt.anchorMax = rt.pivot = Vector2.One;
         rt.sizeDelta = new Vector2(100, 100);
+        Assert.Equal(canvasW, RectTransform.Of(full).rect.width, 2); // right from the start, before any layout pass
         rig.Frame();
 
         Assert.Equal(scale, canvas.scaleFactor, 4);

@@ -39,7 +39,9 @@ public class DrawListTests
         var arrow = UiRig.Element("arrow", canvas, Vector2.Zero, new Vector2(200, 100));
         arrow.AddComponent<Image>();
         arrow.transform.LocalEulerAngles = new Vector3(0, 0, 90);
-        UiRig.ButtonAt("button", canvas, new Vector2(0, -600), new Vector2(200, 100), new List<string>());
+        var buttonGo = UiRig.Element("button", canvas, new Vector2(0, -600), new Vector2(200, 100));
+        buttonGo.AddComponent<Button>();
+        buttonGo.AddComponent<Image>(); // the graphic comes after its button and is still tinted
 
         var item = rig.UI.BuildDrawList().Single(d => d.graphic.name == "arrow");
         Assert.Equal(0.5f, item.pixelScale, 4);
