@@ -20,6 +20,13 @@ public struct Bounds : IEquatable<Bounds>
         set => extents = Vector3.Abs(value) * 0.5f;
     }
 
+    public static Bounds FromMinMax(Vector3 min, Vector3 max)
+    {
+        var b = new Bounds();
+        b.SetMinMax(min, max);
+        return b;
+    }
+
     public readonly Vector3 min => center - extents;
     public readonly Vector3 max => center + extents;
 
@@ -40,6 +47,9 @@ public struct Bounds : IEquatable<Bounds>
         var hi = Vector3.Max(max, other.max);
         SetMinMax(lo, hi);
     }
+
+    /// <summary>Grows every side by <paramref name="amount"/>.</summary>
+    public void Expand(float amount) => extents += new Vector3(amount);
 
     public readonly bool Contains(Vector3 p)
     {

@@ -5,8 +5,11 @@ public sealed class Scene
 {
     internal readonly List<GameObject> roots = new();
 
-    internal Scene(string name) { Name = name; }
+    internal Scene(string name, int buildIndex = -1) { Name = name; BuildIndex = buildIndex; }
 
     public string Name { get; }
+
+    /// <summary>Position of the scene among the registered scenes (registration order), or -1 for one never registered.</summary>
+    public int BuildIndex { get; }
     public IReadOnlyList<GameObject> Roots => roots;
 }

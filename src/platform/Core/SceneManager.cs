@@ -8,6 +8,7 @@ public sealed class SceneManager
 {
     private readonly Engine engine;
     private readonly Dictionary<string, Action<Engine>> builders = new();
+    private readonly List<string> buildOrder = new();
     private readonly Scene persistent = new("DontDestroyOnLoad");
     private string pendingLoad;
 
@@ -25,7 +26,11 @@ public sealed class SceneManager
     /// <summary>Raised after a scene was built, with its name.</summary>
     public event Action<string> Loaded;
 
-    public void Register(string name, Action<Engine> build) => builders[name] = build;
+    public void Register(string name, Action<Engine> build)
+    {
+        if (!builders.ContainsKey(name)) buildOrder.Add(name);
+        builders[name] = build;
+    }
 
     public bool IsRegistered(string name) => builders.ContainsKey(name);
 
@@ -66,7 +71,7 @@ public sealed class SceneManager
             if (i < old.roots.Count) engine.DestroyObjectNow(old.roots[i]);
         }
         old.roots.Clear();
-        Active = new Scene(name);
+        Active = new Scene(name, buildOrder.IndexOf(name));
         engine.Time.MarkLevelLoaded();
         build(engine);
         foreach (var s in engine.SystemsInOrder) s.SceneLoaded(name);

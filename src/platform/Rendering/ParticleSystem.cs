@@ -59,6 +59,12 @@ public sealed class ParticleSystem : Component
 
     public int maxParticles = 1000;
     public float gravityModifier;
+
+    /// <summary>Drawing order among effects and UI drawn with the same camera (higher on top).</summary>
+    public int sortingOrder;
+
+    /// <summary>Sorting layer of the effect when it is drawn with a camera canvas.</summary>
+    public string sortingLayerName = "Default";
     public float simulationSpeed = 1f;
     public AnimatorUpdateMode updateMode = AnimatorUpdateMode.Normal;
 

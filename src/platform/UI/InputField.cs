@@ -24,11 +24,27 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
     private int anchor;
     private double blinkFrom;
 
+    private Text label;
+    private Graphic emptyHint;
+
     /// <summary>The label that shows the text (its rich text is switched off: what is typed is shown as typed).</summary>
-    public Text textComponent;
+    public Text textComponent
+    {
+        get => label;
+        set { label = value; UpdateLabel(); }
+    }
 
     /// <summary>Shown while the text is empty.</summary>
-    public Graphic placeholder;
+    public Graphic placeholder
+    {
+        get => emptyHint;
+        set
+        {
+            if (emptyHint != null && emptyHint != value) emptyHint.hiddenByOwner = false;
+            emptyHint = value;
+            UpdateLabel();
+        }
+    }
 
     public LineType lineType = LineType.SingleLine;
     public bool readOnly;
@@ -175,11 +191,11 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
 
     private void UpdateLabel()
     {
-        if (textComponent != null)
+        if (label != null)
         {
-            textComponent.richText = false;
-            textComponent.text = value;
+            label.richText = false;
+            label.text = value;
         }
-        if (placeholder != null) placeholder.hiddenByOwner = value.Length > 0;
+        if (emptyHint != null) emptyHint.hiddenByOwner = value.Length > 0;
     }
 }

@@ -23,8 +23,8 @@ public static class APICallBack
     internal const string StoreUrlFormat = "market://details?id={0}";
     private const string DeveloperTextFormat = "エラーを受け取りました\n code:{0}\n status:{1}\n body{2}";
 
-    /// <summary>Shows the dialogs; until the UI layer sets one, each dialog is reported in the log instead.</summary>
-    public static IAPIDialogPresenter Presenter { get; set; }
+    /// <summary>Shows the dialogs: modal dialogs by default; when set to null each dialog is only logged.</summary>
+    public static IAPIDialogPresenter Presenter { get; set; } = new ModalDialogPresenter();
 
     /// <summary>The standard reaction to a failed request (see <see cref="DialogFor"/>).</summary>
     public static void Error(ErrorInfo error)

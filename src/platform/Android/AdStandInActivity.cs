@@ -1,0 +1,147 @@
+using Platform.Core;
+
+namespace Platform.Android;
+
+/// <summary>
+/// The desktop stand-in for the host activity and its ad SDK. It understands three methods:
+/// "ADShowNative" (a small card for a few seconds), "ADShowChaPing" (an interstitial with a close button) and
+/// "ADShowReward" (a rewarded video with a countdown). Every rewarded request is answered exactly once, with
+/// "Reward" when watched to the end or a text containing "fail" when closed early, through a message to
+/// <see cref="ReplyObject"/>. Its advertisements run on unscaled time, since the game pauses while a video plays.
+/// </summary>
+public sealed class AdStandInActivity : IHostActivity
+{
+    /// <summary>The reply to a video watched to the end.</summary>
+    public const string RewardReply = "Reward";
+
+    /// <summary>The reply to a video closed early (or taken off the screen by anything else).</summary>
+    public const string ClosedEarlyReply = "fail:closed before the end";
+
+    private readonly ActivityHost host;
+    private readonly Dictionary<string, int> calls = new();
+    private readonly Queue<string> waitingVideos = new();
+    private AdStandInVideo playing;
+    private AdStandInCard card;
+    private AdStandInInterstitial interstitial;
+
+    /// <summary>Made by <see cref="ActivityHost.UseAdStandIn"/>; replies go through <paramref name="host"/>.</summary>
+    public AdStandInActivity(ActivityHost host, AdStandInMode mode = AdStandInMode.Video)
+    {
+        this.host = host ?? throw new ArgumentNullException(nameof(host));
+        Mode = mode;
+    }
+
+    /// <summary>Video draws the advertisements; Instant answers at once and draws nothing.</summary>
+    public AdStandInMode Mode { get; set; }
+
+    /// <summary>Name of the scene object that receives the rewarded-video reply.</summary>
+    public string ReplyObject { get; set; } = "AdEmpty";
+
+    /// <summary>Public method called on the reply object's components.</summary>
+    public string ReplyMethod { get; set; } = "ReceiveRewardFromAndroid";
+
+    /// <summary>Seconds the native card stays on screen.</summary>
+    public float NativeCardSeconds { get; set; } = 4f;
+
+    /// <summary>Length of a rewarded video in seconds.</summary>
+    public float VideoSeconds { get; set; } = 6f;
+
+    internal Engine Engine => host.Engine;
+
+    /// <summary>How often the game called <paramref name="method"/> on this activity.</summary>
+    public int CallCount(string method) => calls.TryGetValue(method, out int n) ? n : 0;
+
+    /// <summary>A rewarded video is on screen.</summary>
+    public bool IsShowingVideo => playing != null;
+
+    /// <summary>An interstitial is on screen.</summary>
+    public bool IsShowingInterstitial => interstitial != null;
+
+    /// <summary>The native card is on screen.</summary>
+    public bool IsShowingNativeCard => card != null;
+
+    /// <summary>Rewarded requests waiting for the video on screen to end.</summary>
+    public int VideosWaiting => waitingVideos.Count;
+
+    /// <summary>The video on screen, if any (the player closes it through its button).</summary>
+    public AdStandInVideo Video => playing;
+
+    /// <summary>The interstitial on screen, if any.</summary>
+    public AdStandInInterstitial Interstitial => interstitial;
+
+    /// <summary>The native card on screen, if any.</summary>
+    public AdStandInCard NativeCard => card;
+
+    /// <inheritdoc/>
+    public void Call(string methodName, object[] args)
+    {
+        calls[methodName] = CallCount(methodName) + 1;
+        switch (methodName)
+        {
+            case "ADShowNative": ShowNativeCard(); break;
+            case "ADShowChaPing": ShowInterstitial(); break;
+            case "ADShowReward": RequestVideo(args is { Length: > 0 } ? args[0] as string : null); break;
+            default: Log.Info($"Ad stand-in: '{methodName}' has nothing to show on this platform."); break;
+        }
+    }
+
+    private void ShowNativeCard()
+    {
+        if (Mode == AdStandInMode.Instant) return;
+        if (card != null) card.Restart(NativeCardSeconds);
+        else card = Open(() => AdStandInCard.Open(this, NativeCardSeconds));
+    }
+
+    private void ShowInterstitial()
+    {
+        if (Mode == AdStandInMode.Instant || interstitial != null) return;
+        interstitial = Open(() => AdStandInInterstitial.Open(this));
+    }
+
+    private void RequestVideo(string award)
+    {
+        Log.Info($"Ad stand-in: rewarded video asked for '{award}'.");
+        waitingVideos.Enqueue(award);
+        StartNextVideo();
+    }
+
+    private void StartNextVideo()
+    {
+        while (playing == null && waitingVideos.Count > 0)
+        {
+            waitingVideos.Dequeue();
+            if (Mode == AdStandInMode.Instant)
+            {
+                Reply(RewardReply);
+                continue;
+            }
+            playing = Open(() => AdStandInVideo.Open(this, VideoSeconds));
+            if (playing == null) Reply(ClosedEarlyReply); // could not be shown: the game must not wait for it
+        }
+    }
+
+    private static T Open<T>(Func<T> open) where T : AdStandInView
+    {
+        try { return open(); }
+        catch (Exception e)
+        {
+            Log.Error($"Ad stand-in: the {typeof(T).Name} could not be shown: {e}");
+            return null;
+        }
+    }
+
+    /// <summary>Called once by a view when it leaves the screen; <paramref name="completed"/> when it ran its full time.</summary>
+    internal void ViewEnded(AdStandInView view, bool completed)
+    {
+        if (ReferenceEquals(view, card)) card = null;
+        else if (ReferenceEquals(view, interstitial)) interstitial = null;
+        else if (ReferenceEquals(view, playing))
+        {
+            playing = null;
+            Reply(completed ? RewardReply : ClosedEarlyReply);
+            StartNextVideo();
+        }
+    }
+
+    private void Reply(string text) => host.SendMessage(ReplyObject, ReplyMethod, text);
+}

@@ -1,0 +1,61 @@
+using Platform.Core;
+
+namespace Platform.Android;
+
+/// <summary>
+/// One advertisement of the desktop stand-in on screen: a root object of its own that survives scene loads
+/// and counts down on unscaled time. It tells its activity exactly once that it has ended, whether it ran out,
+/// was closed by the player, or was destroyed by anything else.
+/// </summary>
+public abstract class AdStandInView : Component
+{
+    internal AdStandInActivity owner;
+    private bool ended;
+
+    /// <summary>Seconds left on screen; infinite for an advertisement only the player closes.</summary>
+    public float Remaining { get; protected set; } = float.PositiveInfinity;
+
+    /// <summary>Called by the close button: ends the advertisement before its time.</summary>
+    public void Close() => End(completed: false);
+
+    protected override void OnFrame()
+    {
+        if (ended || float.IsPositiveInfinity(Remaining)) return;
+        Remaining -= Time.UnscaledDeltaTime;
+        if (Remaining <= 0f)
+        {
+            Remaining = 0f;
+            Refresh();
+            End(completed: true);
+        }
+        else Refresh();
+    }
+
+    /// <summary>Called every frame after the countdown moved; views redraw what shows the time.</summary>
+    protected virtual void Refresh() { }
+
+    protected override void OnDestroyed()
+    {
+        if (ended) return;
+        ended = true;
+        owner?.ViewEnded(this, completed: false);
+    }
+
+    private void End(bool completed)
+    {
+        if (ended) return;
+        ended = true;
+        owner?.ViewEnded(this, completed);
+        Destroy(gameObject);
+    }
+
+    /// <summary>Makes the root object of a view in the stand-in's engine, kept across scene loads.</summary>
+    internal static T CreateRoot<T>(AdStandInActivity owner, string name, Action<T> setUp) where T : AdStandInView, new()
+    {
+        var root = new GameObject(owner.Engine, name, template: false);
+        EngineObject.DontDestroyOnLoad(root);
+        var view = new T { owner = owner };
+        setUp?.Invoke(view);
+        return root.AddComponent(view);
+    }
+}

@@ -1,0 +1,265 @@
+using System.Numerics;
+using Platform.Core;
+
+namespace Platform.Navigation;
+
+public sealed partial class NavigationSystem
+{
+    private enum PlanResult { Done, Deferred }
+
+    private int[] queue = new int[64];
+    private int queueCount;
+    private readonly List<int> pathCells = new();
+    private float[] scratchX = new float[256], scratchZ = new float[256];
+
+    /// <summary>
+    /// Records a destination. The same cell as the last one moves the end of the current path; another cell
+    /// waits for the next step, which keeps or lengthens the path when it can and plans anew otherwise.
+    /// </summary>
+    internal bool SetDestination(int id, Vector3 target)
+    {
+        if (!float.IsFinite(target.X) || !float.IsFinite(target.Z))
+        {
+            Log.Warning($"NavMeshAgent on '{agents[id].gameObject.Name}': destination {target} is not a finite point.");
+            return false;
+        }
+        int cell = grid.Built ? grid.IndexAt(target.X, target.Z) : -1;
+        ushort f = flags[id];
+        destX[id] = target.X;
+        destZ[id] = target.Z;
+        if ((f & HasDest) != 0 && cell >= 0 && cell == destCell[id] && (f & Fresh) == 0)
+        {
+            if ((f & (PathReady | Truncated | Queued)) == PathReady && grid.Blocked[cell] == 0) MoveEnd(id, target.X, target.Z);
+            return true;
+        }
+        destCell[id] = cell;
+        flags[id] = (ushort)(f | HasDest);
+        Enqueue(id, fresh: false);
+        return true;
+    }
+
+    private void Enqueue(int id, bool fresh)
+    {
+        if (fresh) flags[id] |= Fresh;
+        if ((flags[id] & Queued) != 0) return;
+        flags[id] |= Queued;
+        if (queueCount == queue.Length) Array.Resize(ref queue, queueCount * 2);
+        queue[queueCount++] = id;
+    }
+
+    /// <summary>Plans the waiting destinations in the order they were given, within the step's search budget.</summary>
+    private void PlanPaths()
+    {
+        int used = 0;
+        bool searched = false;
+        int w = 0;
+        int n = queueCount;
+        for (int q = 0; q < n; q++)
+        {
+            int id = queue[q];
+            if ((flags[id] & (Alive | Queued)) != (Alive | Queued)) continue;
+            if (Plan(id, ref used, ref searched) == PlanResult.Deferred)
+            {
+                queue[w++] = id;
+                continue;
+            }
+            flags[id] &= unchecked((ushort)~(Queued | Fresh));
+        }
+        // entries queued while planning (none today) stay behind the deferred ones
+        for (int q = n; q < queueCount; q++) queue[w++] = queue[q];
+        queueCount = w;
+    }
+
+    private PlanResult Plan(int id, ref int used, ref bool searched)
+    {
+        int s = slotOf[id];
+        float px = lanes.PosX[s], pz = lanes.PosZ[s];
+        float tx = destX[id], tz = destZ[id];
+        destCell[id] = grid.IndexAt(tx, tz);
+        if (!grid.WalkableAt(tx, tz) && !grid.Nearest(tx, tz, 256, out tx, out tz))
+        {
+            DropPath(id);
+            return PlanResult.Done;
+        }
+
+        ushort f = flags[id];
+        if ((f & (PathReady | Fresh | Truncated)) == PathReady)
+        {
+            int b = id * MaxCorners, cnt = cornerCount[id], idx = cornerIndex[id];
+            // the last leg starts at the last corner, or at the agent on a straight path
+            float ax = px, az = pz;
+            if (cnt - idx >= 2) { ax = cornerX[b + cnt - 2]; az = cornerZ[b + cnt - 2]; }
+            if (grid.LineClear(ax, az, tx, tz))
+            {
+                MoveEnd(id, tx, tz);
+                return PlanResult.Done;
+            }
+            // the old end sees the new one: walk on through the old end (a crowd follows its leader's trail)
+            if (grid.LineClear(cornerX[b + cnt - 1], cornerZ[b + cnt - 1], tx, tz))
+            {
+                if (cnt == MaxCorners) CompactCorners(id);
+                cnt = cornerCount[id];
+                if (cnt < MaxCorners)
+                {
+                    cornerX[b + cnt] = tx;
+                    cornerZ[b + cnt] = tz;
+                    cornerCount[id] = (byte)(cnt + 1);
+                    RecomputeTail(id);
+                    return PlanResult.Done;
+                }
+            }
+        }
+
+        if (grid.LineClear(px, pz, tx, tz))
+        {
+            scratchX[0] = tx;
+            scratchZ[0] = tz;
+            StoreCorners(id, 1, complete: true);
+            return PlanResult.Done;
+        }
+        if (searched && used + MaxSearchExpansions > SearchBudgetPerStep) return PlanResult.Deferred;
+        int n = PlanCorners(px, pz, tx, tz, MaxSearchExpansions, out bool complete);
+        used += planner.LastExpansions;
+        searched = true;
+        if (n == 0) DropPath(id);
+        else StoreCorners(id, n, complete);
+        return PlanResult.Done;
+    }
+
+    /// <summary>
+    /// A* from the start to the target, then the cell path pulled tight: a corner is kept only where the line
+    /// from the previous corner would cross a blocked cell. Writes the corners (the end last) into the scratch arrays.
+    /// </summary>
+    private int PlanCorners(float sx, float sz, float tx, float tz, int maxExpansions, out bool complete)
+    {
+        complete = false;
+        int start = grid.IndexAt(sx, sz);
+        if (start < 0 || grid.Blocked[start] != 0)
+        {
+            if (!grid.Nearest(sx, sz, 64, out sx, out sz)) return 0;
+            start = grid.IndexAt(sx, sz);
+        }
+        int goal = grid.IndexAt(tx, tz);
+        if (goal < 0) return 0;
+        SearchCount++;
+        if (start == goal)
+        {
+            complete = true;
+            scratchX[0] = tx;
+            scratchZ[0] = tz;
+            return 1;
+        }
+        if (!planner.Find(grid, start, goal, maxExpansions, pathCells, out complete)) return 0;
+        int cells = pathCells.Count;
+        if (scratchX.Length < cells + 2)
+        {
+            scratchX = new float[cells * 2 + 2];
+            scratchZ = new float[cells * 2 + 2];
+        }
+        float endX = tx, endZ = tz;
+        if (!complete) grid.CenterOf(pathCells[cells - 1], out endX, out endZ);
+
+        int n = 0;
+        float ax = sx, az = sz;
+        for (int i = 1; i < cells; i++)
+        {
+            grid.CenterOf(pathCells[i], out float cx, out float cz);
+            if (grid.LineClear(ax, az, cx, cz)) continue;
+            grid.CenterOf(pathCells[i - 1], out ax, out az);
+            scratchX[n] = ax;
+            scratchZ[n] = az;
+            n++;
+        }
+        if (!grid.LineClear(ax, az, endX, endZ))
+        {
+            grid.CenterOf(pathCells[cells - 1], out float lx, out float lz);
+            scratchX[n] = lx;
+            scratchZ[n] = lz;
+            n++;
+        }
+        scratchX[n] = endX;
+        scratchZ[n] = endZ;
+        return n + 1;
+    }
+
+    /// <summary>Takes the scratch corners as the agent's path; a path longer than the agent holds is walked in parts.</summary>
+    private void StoreCorners(int id, int n, bool complete)
+    {
+        int b = id * MaxCorners;
+        int keep = Math.Min(n, MaxCorners);
+        for (int i = 0; i < keep; i++)
+        {
+            cornerX[b + i] = scratchX[i];
+            cornerZ[b + i] = scratchZ[i];
+        }
+        cornerCount[id] = (byte)keep;
+        cornerIndex[id] = 0;
+        truncatedExtra[id] = 0;
+        ushort f = (ushort)((flags[id] | PathReady) & ~Truncated);
+        if (keep < n)
+        {
+            f |= Truncated;
+            float extra = 0;
+            for (int i = keep; i < n; i++) extra += Distance(scratchX[i - 1], scratchZ[i - 1], scratchX[i], scratchZ[i]);
+            truncatedExtra[id] = extra;
+        }
+        flags[id] = f;
+        RecomputeTail(id);
+        _ = complete;
+    }
+
+    private void DropPath(int id)
+    {
+        flags[id] &= unchecked((ushort)~(PathReady | Truncated));
+        cornerCount[id] = 0;
+        cornerIndex[id] = 0;
+        remaining[id] = float.PositiveInfinity;
+    }
+
+    private void MoveEnd(int id, float x, float z)
+    {
+        int k = id * MaxCorners + cornerCount[id] - 1;
+        cornerX[k] = x;
+        cornerZ[k] = z;
+    }
+
+    /// <summary>Drops the corners already passed so that the path can grow.</summary>
+    private void CompactCorners(int id)
+    {
+        int b = id * MaxCorners, idx = cornerIndex[id], cnt = cornerCount[id];
+        if (idx == 0) return;
+        for (int i = idx; i < cnt; i++)
+        {
+            cornerX[b + i - idx] = cornerX[b + i];
+            cornerZ[b + i - idx] = cornerZ[b + i];
+        }
+        cornerCount[id] = (byte)(cnt - idx);
+        cornerIndex[id] = 0;
+    }
+
+    /// <summary>Length of the legs between the next corner and the last corner before the end.</summary>
+    private void RecomputeTail(int id)
+    {
+        int b = id * MaxCorners, cnt = cornerCount[id];
+        float sum = 0;
+        for (int k = cornerIndex[id]; k < cnt - 2; k++)
+            sum += Distance(cornerX[b + k], cornerZ[b + k], cornerX[b + k + 1], cornerZ[b + k + 1]);
+        tailFixed[id] = sum;
+    }
+
+    /// <summary>Path length from the next corner to the end.</summary>
+    private float Tail(int id)
+    {
+        int b = id * MaxCorners, cnt = cornerCount[id];
+        float t = tailFixed[id] + truncatedExtra[id];
+        if (cnt - cornerIndex[id] >= 2)
+            t += Distance(cornerX[b + cnt - 2], cornerZ[b + cnt - 2], cornerX[b + cnt - 1], cornerZ[b + cnt - 1]);
+        return t;
+    }
+
+    private static float Distance(float ax, float az, float bx, float bz)
+    {
+        float dx = bx - ax, dz = bz - az;
+        return MathF.Sqrt(dx * dx + dz * dz);
+    }
+}

@@ -1,0 +1,272 @@
+using System.Numerics;
+using Platform.Core;
+
+namespace Platform.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    private int nextSerial = 1;
+
+    // moving colliders (triggers, and anything a body or a controller carries), dense by slot
+    internal Collider[] dynColliders = new Collider[64];
+    private Transform[] dynTransforms = new Transform[64];
+    private int[] dynVersions = new int[64];
+    private int[] dynShapeVersions = new int[64];
+    internal ShapePose[] dynPoses = new ShapePose[64];
+    internal int dynCount;
+    private bool dynamicDirty = true;
+    private readonly MovingGrid grid = new();
+    private readonly List<Collider> raisers = new();
+    private readonly List<Collider> movingSolids = new();
+
+    // static solids, dense by slot
+    internal Collider[] staticColliders = new Collider[16];
+    private Transform[] staticTransforms = new Transform[16];
+    private int[] staticVersions = new int[16];
+    private int[] staticShapeVersions = new int[16];
+    internal ShapePose[] staticPoses = new ShapePose[16];
+    internal int staticCount;
+    private bool staticDirty = true;
+    private readonly StaticGrid staticGrid = new();
+
+    private readonly List<Collider> walkBuffer = new();
+
+    internal void Register(Collider c)
+    {
+        if (c.world != null) return;
+        c.world = this;
+        c.serial = nextSerial++;
+        Place(c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        if (c.world != this) return;
+        Remove(c);
+        c.world = null;
+        c.serial = 0;
+        c.body = null;
+        c.raiser = false;
+    }
+
+    /// <summary>Moves a registered collider to the set its trigger flag and body now call for, keeping its identity.</summary>
+    internal void Reclassify(Collider c)
+    {
+        if (c.world != this) return;
+        Remove(c);
+        Place(c);
+    }
+
+    internal void OnShapeChanged(Collider c)
+    {
+        if (c.inStatic) staticDirty = true;
+        else dynamicDirty = true;
+    }
+
+    /// <summary>A body or a controller on <paramref name="go"/> came or went: its colliders and those below re-resolve.</summary>
+    internal void BodyChanged(GameObject go)
+    {
+        walkBuffer.Clear();
+        go.CollectInChildren(walkBuffer, includeInactive: true);
+        foreach (var c in walkBuffer)
+        {
+            if (c.world != this) continue;
+            var body = c.FindBody();
+            bool raiser = body != null || c.IsController || c.ObjectHasController();
+            bool wantsStatic = !c.isTrigger && !c.IsController && body == null;
+            if (wantsStatic != c.inStatic) Reclassify(c);
+            else if (!c.inStatic)
+            {
+                c.body = body;
+                if (raiser != c.raiser)
+                {
+                    c.raiser = raiser;
+                    if (raiser) raisers.Add(c);
+                    else raisers.Remove(c);
+                }
+            }
+        }
+        walkBuffer.Clear();
+    }
+
+    private void Place(Collider c)
+    {
+        c.body = c.FindBody();
+        c.raiser = c.body != null || c.IsController || c.ObjectHasController();
+        bool wantsStatic = !c.isTrigger && !c.IsController && c.body == null;
+        if (wantsStatic) AddStatic(c);
+        else AddMoving(c);
+    }
+
+    private void Remove(Collider c)
+    {
+        if (c.slot < 0) return;
+        if (c.inStatic) RemoveStatic(c);
+        else RemoveMoving(c);
+    }
+
+    private void AddMoving(Collider c)
+    {
+        if (dynCount == dynColliders.Length)
+        {
+            int n = dynCount * 2;
+            Array.Resize(ref dynColliders, n);
+            Array.Resize(ref dynTransforms, n);
+            Array.Resize(ref dynVersions, n);
+            Array.Resize(ref dynShapeVersions, n);
+            Array.Resize(ref dynPoses, n);
+        }
+        int s = dynCount++;
+        dynColliders[s] = c;
+        dynTransforms[s] = c.transform;
+        dynVersions[s] = int.MinValue;
+        dynPoses[s] = c.CurrentPose();
+        dynShapeVersions[s] = c.shapeVersion;
+        c.slot = s;
+        c.inStatic = false;
+        if (c.raiser) raisers.Add(c);
+        if (!c.isTrigger) movingSolids.Add(c);
+        dynamicDirty = true;
+    }
+
+    private void RemoveMoving(Collider c)
+    {
+        int s = c.slot, last = dynCount - 1;
+        if (s != last)
+        {
+            var moved = dynColliders[last];
+            dynColliders[s] = moved;
+            dynTransforms[s] = dynTransforms[last];
+            dynVersions[s] = dynVersions[last];
+            dynShapeVersions[s] = dynShapeVersions[last];
+            dynPoses[s] = dynPoses[last];
+            moved.slot = s;
+        }
+        dynColliders[last] = null;
+        dynTransforms[last] = null;
+        dynCount--;
+        c.slot = -1;
+        if (c.raiser) raisers.Remove(c);
+        if (!c.isTrigger) movingSolids.Remove(c);
+        dynamicDirty = true;
+    }
+
+    private void AddStatic(Collider c)
+    {
+        if (staticCount == staticColliders.Length)
+        {
+            int n = staticCount * 2;
+            Array.Resize(ref staticColliders, n);
+            Array.Resize(ref staticTransforms, n);
+            Array.Resize(ref staticVersions, n);
+            Array.Resize(ref staticShapeVersions, n);
+            Array.Resize(ref staticPoses, n);
+        }
+        int s = staticCount++;
+        staticColliders[s] = c;
+        staticTransforms[s] = c.transform;
+        staticVersions[s] = int.MinValue;
+        c.slot = s;
+        c.inStatic = true;
+        staticDirty = true;
+    }
+
+    private void RemoveStatic(Collider c)
+    {
+        int s = c.slot, last = staticCount - 1;
+        if (s != last)
+        {
+            var moved = staticColliders[last];
+            staticColliders[s] = moved;
+            staticTransforms[s] = staticTransforms[last];
+            staticVersions[s] = staticVersions[last];
+            staticShapeVersions[s] = staticShapeVersions[last];
+            staticPoses[s] = staticPoses[last];
+            moved.slot = s;
+        }
+        staticColliders[last] = null;
+        staticTransforms[last] = null;
+        staticCount--;
+        c.slot = -1;
+        c.inStatic = false;
+        staticDirty = true;
+    }
+
+    /// <summary>Re-reads the poses of static solids whose transform or shape changed and rebuilds their grid if needed.</summary>
+    private void RefreshStatic()
+    {
+        for (int i = 0; i < staticCount; i++)
+        {
+            var c = staticColliders[i];
+            int v = staticTransforms[i].Version;
+            if (v == staticVersions[i] && c.shapeVersion == staticShapeVersions[i]) continue;
+            staticVersions[i] = v;
+            staticShapeVersions[i] = c.shapeVersion;
+            staticPoses[i] = c.CurrentPose();
+            staticDirty = true;
+        }
+        if (!staticDirty) return;
+        staticDirty = false;
+        staticGrid.Rebuild(staticPoses, staticCount);
+        if (staticStamps.Length < staticCount) staticStamps = new int[Math.Max(staticCount, staticStamps.Length * 2)];
+        StaticVersion++;
+    }
+
+    /// <summary>Re-reads moving poses (only those whose transform or shape changed) and sorts them into the grid.</summary>
+    private void UpdateMoving()
+    {
+        float minX = float.PositiveInfinity, minZ = float.PositiveInfinity, maxX = float.NegativeInfinity, maxZ = float.NegativeInfinity;
+        var colliders = dynColliders;
+        var transforms = dynTransforms;
+        var versions = dynVersions;
+        var poses = dynPoses;
+        for (int i = 0; i < dynCount; i++)
+        {
+            var c = colliders[i];
+            int v = transforms[i].Version;
+            if (v != versions[i] || c.shapeVersion != dynShapeVersions[i])
+            {
+                versions[i] = v;
+                dynShapeVersions[i] = c.shapeVersion;
+                Collider.ReadTransform(transforms[i], out var p, out var r, out var s);
+                poses[i] = c.BuildPose(p, r, s);
+            }
+            ref readonly var pose = ref poses[i];
+            float cx = (pose.Min.X + pose.Max.X) * 0.5f, cz = (pose.Min.Z + pose.Max.Z) * 0.5f;
+            if (cx < minX) minX = cx;
+            if (cx > maxX) maxX = cx;
+            if (cz < minZ) minZ = cz;
+            if (cz > maxZ) maxZ = cz;
+        }
+        if (staticCount > 0)
+        {
+            minX = MathF.Min(minX, staticGrid.MinX); minZ = MathF.Min(minZ, staticGrid.MinZ);
+            maxX = MathF.Max(maxX, staticGrid.MinX + staticGrid.W * staticGrid.Cell);
+            maxZ = MathF.Max(maxZ, staticGrid.MinZ + staticGrid.H * staticGrid.Cell);
+        }
+        grid.Rebuild(poses, dynCount, minX, minZ, maxX, maxZ);
+        if (dynStamps.Length < dynCount) dynStamps = new int[Math.Max(dynCount, dynStamps.Length * 2)];
+        dynamicDirty = false;
+    }
+
+    /// <summary><see cref="StaticVersion"/> after taking in static solids moved since the last look.</summary>
+    internal int CurrentStaticVersion
+    {
+        get { RefreshStatic(); return StaticVersion; }
+    }
+
+    /// <summary>The static solids for the walkable grid: index, collider and world shape.</summary>
+    internal int StaticSolidCount
+    {
+        get { RefreshStatic(); return staticCount; }
+    }
+
+    internal Collider StaticSolidAt(int i) => staticColliders[i];
+
+    internal ref readonly ShapePose StaticPoseAt(int i) => ref staticPoses[i];
+
+    internal static bool SameOwner(Collider a, Collider b)
+        => ReferenceEquals(a.gameObject, b.gameObject) || (a.body is not null && ReferenceEquals(a.body, b.body));
+
+    private static Vector3 Center(in ShapePose p) => (p.Min + p.Max) * 0.5f;
+}
