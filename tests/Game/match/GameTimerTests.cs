@@ -50,6 +50,7 @@ public class GameTimerTests
         rig.Timer.targetTime = length;
         rig.SetUpMatch();
         rig.StartMatch();
+        rig.ShieldHuman();
 
         var seen = Watch(rig, length + 2);
 
@@ -64,6 +65,7 @@ public class GameTimerTests
         using var rig = new MatchRig();
         rig.SetUpMatch();
         rig.StartMatch();
+        rig.ShieldHuman();
         var labels = new List<string>();
         // one-second frames: five steps each see the same whole second left, 31 and 11 and 6 included
         for (int i = 0; i < 61 && !GameManager.isGameEnded; i++)
@@ -120,7 +122,7 @@ public class GameTimerTests
         rig.StartMatch();
         string label = rig.Timer.timeText.text;
 
-        rig.Frames(64 * 70);
+        rig.Frames(64 * 62);   // past the length a timed match would have
 
         Assert.False(GameManager.isGameEnded);
         Assert.Equal(label, rig.Timer.timeText.text);

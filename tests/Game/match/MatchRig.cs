@@ -67,6 +67,12 @@ internal sealed class MatchRig : IDisposable
         Frames(1);
     }
 
+    /// <summary>
+    /// A crowd count no rival reaches, so that the computer leaders meeting the player's leader in a long
+    /// run cannot end the match early (a leader with followers cannot be taken).
+    /// </summary>
+    public void ShieldHuman() => Size(Human, 100_000);
+
     public void Frames(int n) => Engine.RunFrames(n, Frame);
 
     /// <summary>Runs frames until <paramref name="until"/> holds, at most <paramref name="seconds"/> of play.</summary>

@@ -3,6 +3,7 @@ using Platform.Core;
 using Platform.Navigation;
 using Platform.Physics;
 using Swarmville.Content;
+using Bounds = Platform.Physics.Bounds;
 
 namespace Tests.Game.content.city;
 
