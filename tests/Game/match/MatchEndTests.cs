@@ -1,5 +1,6 @@
 using Platform.Core;
 using Platform.UI;
+using Swarmville;
 using Tests.Platform.Android;
 
 namespace Tests.Game.match;
@@ -83,6 +84,46 @@ public class MatchEndTests
         WatchDoubleRewardVideo(rig, results);
         Assert.Equal("2", results.listElement[4].prizeText.text);
         Assert.Equal(2, Experience(rig));
+
+        Taps.Tap(rig.Engine, results.transform.Find("Card/PlayAgain").gameObject);
+        Assert.True(rig.Panels.menuPanel.ActiveSelf);
+        Assert.False(rig.Panels.timeOutPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Without_a_host_to_show_ads_the_quit_and_play_again_buttons_still_do_their_work()
+    {
+        using var rig = new MatchRig();
+        Running(rig, 5);
+        rig.Engine.GetSystem<global::Platform.Android.ActivityHost>().Activity = null;
+
+        rig.Hud.OnBtnQuitGamePressed();
+        rig.Frames(2);
+        var buttons = rig.Engine.FindObjectsOfType<Vq.Utils.ModalComponent>();
+        Assert.Contains(buttons, c => c.componentName == "ok");
+        Taps.Tap(rig.Engine, buttons.First(c => c.componentName == "cancel").gameObject);
+        rig.Frames(40);
+        Assert.True(GameManager.isGameStarted);
+
+        var before = rig.Manager;
+        rig.Panels.TimeOut();
+        Taps.Tap(rig.Engine, TimeOut.instance.transform.Find("Card/PlayAgain").gameObject);
+        Assert.NotSame(before, rig.Manager);   // the arena scene was loaded afresh
+    }
+
+    [Fact]
+    public void Rows_beyond_the_crowds_of_the_match_are_hidden()
+    {
+        using var rig = new MatchRig();
+        var all = ParticipantList.Build(MatchRig.UserName, rig.Engine.Random);
+        rig.SetUpMatch(all.Take(3).ToArray());
+        rig.StartMatch();
+
+        var results = TimeUp(rig);
+
+        Assert.Equal(3, rig.Manager.listPlayerControllerAtStart.Count);
+        Assert.Equal(new[] { true, true, true, false, false, false, false, false, false, false },
+            results.listElement.Select(r => r.gameObject.ActiveSelf));
     }
 
     [Fact]
