@@ -11,6 +11,7 @@ namespace Bench;
 internal static class MatchBench
 {
     private const double Frame = 0.1;   // five physics steps a frame, as a slow phone would run
+    private const double FillBudgetSeconds = 120;
 
     public static int Run(string[] args)
     {
@@ -34,9 +35,19 @@ internal static class MatchBench
             foreach (int target in targets)
             {
                 var sw = Stopwatch.StartNew();
-                while (open.LiveFigures() < target) open.Run(10, Frame);
+                // play spawns ten a second; past the wall-clock budget the rest are made by the same spawn call at once
+                while (open.LiveFigures() < target && sw.Elapsed.TotalSeconds < FillBudgetSeconds) open.Run(10, Frame);
+                int placed = 0;
+                var nodes = AllNodes.Instance.Nodes;
+                while (open.LiveFigures() < target)
+                {
+                    open.Manager.CreateFollowers(open.Engine.Random.Range(0, nodes.Count));
+                    placed++;
+                }
+                if (placed > 0) open.Run(10, Frame);   // let the placed members walk off their nodes
                 sw.Stop();
-                Console.WriteLine($"  reached {target:N0} live figures at {open.Engine.Time.TimeSinceLevelLoad - open.StartedAt:F0} s of play ({sw.Elapsed.TotalSeconds:F0} s wall)");
+                Console.WriteLine($"  reached {target:N0} live figures at {open.Engine.Time.TimeSinceLevelLoad - open.StartedAt:F0} s of play ({sw.Elapsed.TotalSeconds:F0} s wall" +
+                                  (placed > 0 ? $", {placed:N0} of them placed at once on the nodes)" : ")"));
                 long allocated = GC.GetAllocatedBytesForCurrentThread();
                 sw.Restart();
                 open.Run(20, Frame);

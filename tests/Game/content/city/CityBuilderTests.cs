@@ -2,6 +2,7 @@ using System.Numerics;
 using Platform.Core;
 using Platform.Navigation;
 using Platform.Physics;
+using Bounds = Platform.Physics.Bounds;
 using Swarmville.Content;
 using Bounds = Platform.Physics.Bounds;
 
