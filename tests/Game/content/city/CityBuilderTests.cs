@@ -4,7 +4,6 @@ using Platform.Navigation;
 using Platform.Physics;
 using Bounds = Platform.Physics.Bounds;
 using Swarmville.Content;
-using Bounds = Platform.Physics.Bounds;
 
 namespace Tests.Game.content.city;
 
