@@ -85,9 +85,15 @@ public partial class GameHubClient : Singleton<GameHubClient>
             Log.Warning("An empty participant record was skipped.");
             return null;
         }
+        var engine = Engine.Current;
+        if (engine == null)
+        {
+            Log.Error("No engine is running: participant " + player.UserName + " gets no leader.");
+            return null;
+        }
         Log.Info(string.Format("Init player: {0}, {1}, Node: {2}, IsBot: {3}", player.DisplayName, player.UserName, player.Node, player.IsBot));
         string path = player.IsBot ? LeaderTemplate : PlayerTemplate;
-        var copy = Engine.Current?.Resources.Spawn(path);
+        var copy = engine.Resources.Spawn(path);
         if (copy == null)
         {
             Log.Error($"The leader template '{path}' is missing; participant {player.UserName} gets no leader.");
@@ -144,19 +150,19 @@ public partial class GameHubClient : Singleton<GameHubClient>
 
     private static List<PlayerInfo> SortByNode(PlayerInfo[] playerInfos)
     {
+        var list = new List<PlayerInfo>();
         if (playerInfos == null)
         {
             Log.Warning("Match set-up without a participant list: the match has no leaders.");
-            return new List<PlayerInfo>();
+            return list;
+        }
+        foreach (var p in playerInfos)
+        {
+            if (p != null) list.Add(p);
+            else Log.Warning("An empty participant record was skipped.");
         }
         // OrderBy is a stable sort: equal nodes keep their list order
-        return playerInfos.Where(p => p != null || LogSkipped()).OrderBy(p => p.Node).ToList();
-    }
-
-    private static bool LogSkipped()
-    {
-        Log.Warning("An empty participant record was skipped.");
-        return false;
+        return list.OrderBy(p => p.Node).ToList();
     }
 
     // an unknown user (no identifier yet) owns no participant

@@ -16,8 +16,9 @@ internal static class MarkerLayout
 
     private const float Bubble = 104f;
     private const float ArrowRing = 86f;
-    // the border path keeps bubble and arrow on screen: 8 % in from each edge instead of 5 %
-    private const float BorderShare = 0.84f;
+    // the border path keeps bubble, name and arrow on screen: 10 % in from each edge instead of 5 %
+    private const float BorderShare = 0.8f;
+    private const float RibbonWidth = 176f;
 
     /// <summary>Builds the markers under <paramref name="panel"/>; they start hidden and unbound.</summary>
     public static List<Indicator> Build(Transform panel)
@@ -41,9 +42,9 @@ internal static class MarkerLayout
             MatchSprites.Marker, MatchPalette.White);
         var count = MatchUi.TextBox(bubble.transform, "Count", MatchUi.Half, MatchUi.Half, new Vector2(0f, 4f), new Vector2(Bubble, 60f),
             "0", 42, MatchPalette.White, TextAnchor.MiddleCenter, bold: true);
-        var ribbon = MatchUi.Centered(label.transform, "Ribbon", new Vector2(0f, -44f), new Vector2(184f, 42f));
+        var ribbon = MatchUi.Centered(label.transform, "Ribbon", new Vector2(0f, -44f), new Vector2(RibbonWidth, 42f));
         MatchUi.Picture(ribbon, MatchSprites.Panel, MatchPalette.NamePill, sliced: true);
-        var name = MatchUi.TextBox(ribbon.transform, "Name", MatchUi.Half, MatchUi.Half, Vector2.Zero, new Vector2(184f, 42f),
+        var name = MatchUi.TextBox(ribbon.transform, "Name", MatchUi.Half, MatchUi.Half, Vector2.Zero, new Vector2(RibbonWidth, 42f),
             "", 28, MatchPalette.White, TextAnchor.MiddleCenter, bold: true);
 
         var place = root.AddComponent(new LocationIndicator

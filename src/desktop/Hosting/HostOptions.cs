@@ -1,0 +1,41 @@
+namespace Desktop.Hosting;
+
+/// <summary>How the desktop stand-in answers advertisement requests.</summary>
+public enum AdsMode
+{
+    /// <summary>Draws the advertisement cards and the rewarded video with its countdown.</summary>
+    Video,
+
+    /// <summary>Answers at once without drawing (tests, benchmarks).</summary>
+    Instant,
+}
+
+/// <summary>The settings of one run, read from the command line.</summary>
+public sealed record HostOptions
+{
+    public const int DefaultSeed = 1;
+
+    public int Seed { get; init; } = DefaultSeed;
+
+    /// <summary>True when <c>--seed</c> was given; otherwise the seed is taken from the clock.</summary>
+    public bool SeedGiven { get; init; }
+
+    /// <summary>The persistent data folder, or null for the platform's default.</summary>
+    public string DataDir { get; init; }
+
+    public AdsMode Ads { get; init; } = AdsMode.Video;
+    public bool Headless { get; init; }
+    public bool Autoplay { get; init; }
+
+    /// <summary>Where to write a PNG of the window, or null.</summary>
+    public string ScreenshotFile { get; init; }
+
+    /// <summary>Game seconds (unscaled) at which the screenshot is taken.</summary>
+    public double ScreenshotAt { get; init; }
+
+    /// <summary>Seconds after which the run stops and prints its summary, or null to run until closed.</summary>
+    public double? QuitAfter { get; init; }
+
+    /// <summary><c>--help</c>: print the usage and start nothing.</summary>
+    public bool ShowHelp { get; init; }
+}

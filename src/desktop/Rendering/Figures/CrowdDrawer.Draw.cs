@@ -1,0 +1,120 @@
+using System.Numerics;
+using Desktop.Rendering.Scene;
+using Raylib_cs;
+
+namespace Desktop.Rendering.Figures;
+
+internal sealed partial class CrowdDrawer
+{
+    /// <summary>Sorts the offered figures into buckets, uploads them and draws; inside the 3D pass.</summary>
+    public void Draw(float time, in SceneLighting light)
+    {
+        if (count == 0) return;
+        var (fullPx, modelPx) = Thresholds();
+        int skins = SkinCatalog.Count, cardBucket = 2 * skins;
+
+        // counting sort: [full by skin][simple by skin][cards]
+        Array.Clear(bucketFill);
+        for (int i = 0; i < count; i++) bucketFill[BucketOf(in pending[i], fullPx, modelPx)]++;
+        int run = 0;
+        for (int b = 0; b <= cardBucket; b++)
+        {
+            bucketStart[b] = run;
+            run += bucketFill[b];
+            bucketFill[b] = bucketStart[b];
+        }
+
+        lib.Instances.Reserve(count);
+        var records = lib.Instances.Records;
+        for (int i = 0; i < count; i++)
+        {
+            ref var p = ref pending[i];
+            int b = BucketOf(in p, fullPx, modelPx);
+            float phase = time * FigureInstance.StrideRate(p.Gait) + p.Phase;
+            records[bucketFill[b]++] = FigureInstance.Pose(p.Feet, p.Yaw, p.Gait, phase, p.Scale, b == cardBucket ? p.Skin : p.Flash);
+        }
+        lib.Instances.Upload(count);
+
+        int models = bucketStart[cardBucket];
+        Stats.Full = bucketStart[skins];
+        Stats.Simple = models - Stats.Full;
+        Stats.Cards = count - models;
+
+        DrawShadows(models, time, light);
+        DrawModels(time, light);
+        DrawCards(models, count - models, time, light);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+    }
+
+    private static int BucketOf(in Pending p, float fullPx, float modelPx)
+    {
+        if (p.Pixels >= fullPx) return p.Skin;
+        if (p.Pixels >= modelPx) return SkinCatalog.Count + p.Skin;
+        return 2 * SkinCatalog.Count;
+    }
+
+    private void SetCommon(Shaders.ShaderProgram s, float time, in SceneLighting light)
+    {
+        Rlgl.EnableShader(s.Id);
+        s.Set(s.Uniform("viewProj"), view.ViewProjection);
+        s.Set(s.Uniform("lightDir"), light.SunDirection);
+        s.Set(s.Uniform("cameraPos"), view.Position);
+        s.Set(s.Uniform("fogRange"), light.FogRange);
+        s.Set(s.Uniform("fogColor"), light.FogColor);
+    }
+
+    private void DrawShadows(int models, float time, in SceneLighting light)
+    {
+        var s = lib.ShadowShader;
+        if (models == 0 || !s.Valid) return;
+        SetCommon(s, time, light);
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        lib.Instances.Bind(lib.Blob.VaoId, lib.BlobSlots, 0);
+        GlCalls.DrawIndexedInstanced(6, models);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Stats.DrawCalls++;
+        Stats.Triangles += 2 * models;
+    }
+
+    private void DrawModels(float time, in SceneLighting light)
+    {
+        var s = lib.ModelShader;
+        if (!s.Valid) return;
+        SetCommon(s, time, light);
+        for (int b = 0; b < 2 * SkinCatalog.Count; b++)
+        {
+            int n = bucketStart[b + 1] - bucketStart[b];
+            if (n == 0) continue;
+            var mesh = b < SkinCatalog.Count ? lib.Full[b] : lib.Simple[b - SkinCatalog.Count];
+            lib.Instances.Bind(mesh.VaoId, lib.ModelSlots, bucketStart[b]);
+            GlCalls.DrawIndexedInstanced(mesh.TriangleCount * 3, n);
+            Stats.DrawCalls++;
+            Stats.Triangles += mesh.TriangleCount * n;
+        }
+    }
+
+    private void DrawCards(int first, int n, float time, in SceneLighting light)
+    {
+        var s = lib.ImpostorShader;
+        if (n == 0 || !s.Valid || lib.Atlas == null) return;
+        SetCommon(s, time, light);
+        s.Set(s.Uniform("cameraRight"), Vector3.Normalize(new Vector3(view.Right.X, 0, view.Right.Z)));
+        s.Set(s.Uniform("cameraYaw"), view.Yaw);
+        s.Set(s.Uniform("cardSize"), ImpostorAtlas.CardSize);
+        s.Set(s.Uniform("cardLift"), ImpostorAtlas.FeetMargin);
+        s.Set(s.Uniform("atlasCells"), new Vector2(lib.Atlas.Columns, lib.Atlas.Rows));
+        s.SetSampler(s.Uniform("atlas"), lib.Atlas.Texture.Id, 0);
+        Rlgl.DisableBackfaceCulling();
+        lib.Instances.Bind(lib.Card.VaoId, lib.CardSlots, first);
+        GlCalls.DrawIndexedInstanced(6, n);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableTexture();
+        Stats.DrawCalls++;
+        Stats.Triangles += 2 * n;
+    }
+}
