@@ -19,7 +19,6 @@ internal static class HomeUi
     public static readonly Vector2 BottomLeft = new(0f, 0f);
     public static readonly Vector2 Left = new(0f, 0.5f);
     public static readonly Vector2 Right = new(1f, 0.5f);
-    public static readonly Vector2 MiddleLeft = new(0f, 0.5f);
 
     /// <summary>A new element under <paramref name="parent"/>.</summary>
     public static GameObject Make(string name, Transform parent)

@@ -78,18 +78,18 @@ internal static class MenuLayout
         HomeUi.Label(HomeUi.At(c, "LevelCaption", HomeUi.TopLeft, new Vector2(108f, -228f), new Vector2(170f, 44f)), "LEVEL", 30, HomePalette.Muted, bold: true);
 
         // a name of up to sixteen characters wraps onto a second line rather than running out of the card
-        var name = HomeUi.Box(c, "Name", HomeUi.TopLeft, HomeUi.MiddleLeft, new Vector2(214f, -82f), new Vector2(340f, 100f));
+        var name = HomeUi.Box(c, "Name", HomeUi.TopLeft, HomeUi.Left, new Vector2(214f, -82f), new Vector2(340f, 100f));
         menu.nameText = HomeUi.Label(name, "Player", 40, HomePalette.White, TextAnchor.MiddleLeft, bold: true);
         menu.nameText.richText = false;
         built.Name = HomeUi.RoundButton(c, "NameButton", HomeUi.TopLeft, new Vector2(600f, -82f), 88f, HomeSprites.IconEdit);
 
         HomeUi.Picture(HomeUi.At(c, "Trophy", HomeUi.TopLeft, new Vector2(246f, -165f), new Vector2(50f, 50f)), HomeSprites.IconTrophy, HomePalette.Gold);
-        var bestCaption = HomeUi.Box(c, "BestCaption", HomeUi.TopLeft, HomeUi.MiddleLeft, new Vector2(284f, -165f), new Vector2(110f, 50f));
+        var bestCaption = HomeUi.Box(c, "BestCaption", HomeUi.TopLeft, HomeUi.Left, new Vector2(284f, -165f), new Vector2(110f, 50f));
         HomeUi.Label(bestCaption, "BEST", 30, HomePalette.Muted, TextAnchor.MiddleLeft, bold: true);
-        var best = HomeUi.Box(c, "Best", HomeUi.TopLeft, HomeUi.MiddleLeft, new Vector2(392f, -165f), new Vector2(250f, 56f));
+        var best = HomeUi.Box(c, "Best", HomeUi.TopLeft, HomeUi.Left, new Vector2(392f, -165f), new Vector2(250f, 56f));
         menu.bestscoreTxt = HomeUi.Label(best, "0", 42, HomePalette.Gold, TextAnchor.MiddleLeft, bold: true);
 
-        var track = HomeUi.Box(c, "ExperienceBar", HomeUi.TopLeft, HomeUi.MiddleLeft, new Vector2(214f, -244f), new Vector2(420f, 48f));
+        var track = HomeUi.Box(c, "ExperienceBar", HomeUi.TopLeft, HomeUi.Left, new Vector2(214f, -244f), new Vector2(420f, 48f));
         HomeUi.Picture(track, HomeSprites.BarTrack, HomePalette.Track, sliced: true);
         var fill = HomeUi.Picture(HomeUi.Stretched(track.transform, "Fill"), HomeSprites.BarFill, HomePalette.Gold);
         fill.type = ImageType.Filled;
