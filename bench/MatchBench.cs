@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Platform.Navigation;
 using Tests.Game.arena;
 
 namespace Bench;
@@ -48,13 +49,16 @@ internal static class MatchBench
                 sw.Stop();
                 Console.WriteLine($"  reached {target:N0} live figures at {open.Engine.Time.TimeSinceLevelLoad - open.StartedAt:F0} s of play ({sw.Elapsed.TotalSeconds:F0} s wall" +
                                   (placed > 0 ? $", {placed:N0} of them placed at once on the nodes)" : ")"));
+                var nav = open.Engine.GetSystem<NavigationSystem>();
                 long allocated = GC.GetAllocatedBytesForCurrentThread();
+                long searches = nav.SearchCount;
                 sw.Restart();
                 open.Run(20, Frame);
                 sw.Stop();
                 double mb = (GC.GetAllocatedBytesForCurrentThread() - allocated) / 1e6;
                 Console.WriteLine($"  at {open.LiveFigures():N0} live figures: {20 / sw.Elapsed.TotalSeconds:F1} x real time, " +
-                                  $"{sw.Elapsed.TotalMilliseconds / (20 / 0.02):F3} ms per physics step, {mb / 20:F2} MB allocated per simulated second");
+                                  $"{sw.Elapsed.TotalMilliseconds / (20 / 0.02):F3} ms per physics step, {mb / 20:F2} MB allocated and " +
+                                  $"{(nav.SearchCount - searches) / 20.0:F0} path searches per simulated second");
             }
             Console.WriteLine($"  peak working set {StepTimer.PeakWorkingSetMb():F0} MB");
         }
