@@ -22,6 +22,11 @@ public class GameHubClient : Singleton<GameHubClient>
     public void OnStart(PlayerInfo[] playerInfos, int randomNextNode)
     {
         Log.Info("Game start!");
+        if (playerInfos == null)
+        {
+            Log.Error("A match was started without participants.");
+            return;
+        }
         players.Clear();
         order.Clear();
         var manager = GameManager.Instance;
@@ -85,7 +90,7 @@ public class GameHubClient : Singleton<GameHubClient>
     public List<PlayerController> GetListPlayerController()
     {
         var list = new List<PlayerController>(order.Count);
-        foreach (var key in order) list.Add(players[key]);
+        foreach (var key in order) list.Add(players[key]);   // a replaced entry keeps its place
         return list;
     }
 
