@@ -11,7 +11,7 @@ internal sealed partial class CrowdDrawer
     {
         if (count == 0) return;
         var (fullPx, modelPx) = Thresholds();
-        int skins = SkinCatalog.Count, cardBucket = 2 * skins;
+        int skins = SkinCatalog.Rows, cardBucket = 2 * skins;
 
         // counting sort: [full by skin][simple by skin][cards]
         Array.Clear(bucketFill);
@@ -50,8 +50,8 @@ internal sealed partial class CrowdDrawer
     private static int BucketOf(in Pending p, float fullPx, float modelPx)
     {
         if (p.Pixels >= fullPx) return p.Skin;
-        if (p.Pixels >= modelPx) return SkinCatalog.Count + p.Skin;
-        return 2 * SkinCatalog.Count;
+        if (p.Pixels >= modelPx) return SkinCatalog.Rows + p.Skin;
+        return 2 * SkinCatalog.Rows;
     }
 
     private void SetCommon(Shaders.ShaderProgram s, float time, in SceneLighting light)
@@ -85,11 +85,11 @@ internal sealed partial class CrowdDrawer
         var s = lib.ModelShader;
         if (!s.Valid) return;
         SetCommon(s, time, light);
-        for (int b = 0; b < 2 * SkinCatalog.Count; b++)
+        for (int b = 0; b < 2 * SkinCatalog.Rows; b++)
         {
             int n = bucketStart[b + 1] - bucketStart[b];
             if (n == 0) continue;
-            var mesh = b < SkinCatalog.Count ? lib.Full[b] : lib.Simple[b - SkinCatalog.Count];
+            var mesh = b < SkinCatalog.Rows ? lib.Full[b] : lib.Simple[b - SkinCatalog.Rows];
             lib.Instances.Bind(mesh.VaoId, lib.ModelSlots, bucketStart[b]);
             GlCalls.DrawIndexedInstanced(mesh.TriangleCount * 3, n);
             Stats.DrawCalls++;
@@ -106,7 +106,7 @@ internal sealed partial class CrowdDrawer
         s.Set(s.Uniform("cameraYaw"), view.Yaw);
         s.Set(s.Uniform("cardSize"), ImpostorAtlas.CardSize);
         s.Set(s.Uniform("cardLift"), ImpostorAtlas.FeetMargin);
-        s.Set(s.Uniform("atlasCells"), new Vector2(lib.Atlas.Columns, lib.Atlas.Rows));
+        s.Set(s.Uniform("cellUv"), ImpostorAtlas.CellUv);
         s.SetSampler(s.Uniform("atlas"), lib.Atlas.Texture.Id, 0);
         Rlgl.DisableBackfaceCulling();
         lib.Instances.Bind(lib.Card.VaoId, lib.CardSlots, first);

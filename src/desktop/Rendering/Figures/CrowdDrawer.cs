@@ -25,8 +25,8 @@ internal sealed partial class CrowdDrawer
     private Pending[] pending = new Pending[1024];
     private int count;
     private readonly int[] histogram = new int[Bins];
-    private readonly int[] bucketStart = new int[2 * SkinCatalog.Count + 2];
-    private readonly int[] bucketFill = new int[2 * SkinCatalog.Count + 2];
+    private readonly int[] bucketStart = new int[2 * SkinCatalog.Rows + 2];
+    private readonly int[] bucketFill = new int[2 * SkinCatalog.Rows + 2];
     private ViewSetup view;
     private float binScale;
 
@@ -66,7 +66,7 @@ internal sealed partial class CrowdDrawer
         pending[count++] = new Pending
         {
             Feet = feet, Yaw = yaw, Gait = gait, Phase = phase, Scale = scale, Flash = flash, Pixels = px,
-            Skin = (uint)skin < SkinCatalog.Count ? skin : 0,
+            Skin = (uint)skin < SkinCatalog.Rows ? skin : 0,
         };
         histogram[Math.Min(Bins - 1, (int)(px * binScale))]++;
     }
