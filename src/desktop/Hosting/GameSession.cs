@@ -43,7 +43,12 @@ internal sealed class GameSession
         GameContent.Register(engine);
         SoundBank.Register(engine.Resources, audio);
         sprites.RegisterIds(engine.Resources);
-        engine.Scenes.LoadSceneNow(GamePlayScene.Name);
+        if (options.DemoFigures > 0)
+        {
+            Demo.DemoScene.Register(engine, options.DemoFigures);
+            engine.Scenes.LoadSceneNow(Demo.DemoScene.Name);
+        }
+        else engine.Scenes.LoadSceneNow(GamePlayScene.Name);
         Log.Info($"game started: seed {options.Seed}, data in {AppData.DataPath}, ads {options.Ads.ToString().ToLowerInvariant()}");
         return new GameSession(options, engine);
     }
@@ -63,6 +68,8 @@ internal sealed class GameSession
     /// <summary>The crowds of the match by size (largest first), from the arena manager's ranking.</summary>
     public IReadOnlyList<CrowdLine> Ranking()
     {
+        var demo = Engine.FindObjectOfType<Demo.DemoCrowds>();
+        if (demo != null) return demo.Ranking();
         var manager = GameManager.Instance;
         if (manager == null) return Array.Empty<CrowdLine>();
         return manager.data

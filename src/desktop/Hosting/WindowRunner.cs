@@ -70,7 +70,8 @@ internal sealed partial class WindowRunner : IDisposable
         sprites = new SpriteLibrary();
         SpritePainter.PaintAll(sprites);
         AvatarPainter.PaintAll(sprites, figures);
-        font = new FontAtlas(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "DroidSansFallbackFull.ttf"));
+        string fonts = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+        font = new FontAtlas(Path.Combine(fonts, "DejaVuSans-Bold.ttf"), Path.Combine(fonts, "DroidSansFallbackFull.ttf"));
         ui = new UiRenderer(font, sprites);
         input = new WindowInput();
 

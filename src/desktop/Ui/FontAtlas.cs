@@ -1,43 +1,40 @@
 using System.Numerics;
-using Platform.Core;
 using Raylib_cs;
 
 namespace Desktop.Ui;
 
 /// <summary>
-/// The one font of the UI (Latin and CJK glyphs) as a raylib atlas holding the characters of
-/// <see cref="Glyphs"/>. When a text brings characters the atlas lacks, <see cref="Ensure"/> adds them to the
-/// set and the atlas is rebuilt before anything is drawn with it. Glyph lookup is a table, not a search.
-/// Characters the font file cannot draw fall back to '?'.
+/// The one font of the UI, made of two files drawn as one: Latin, Greek and Cyrillic letters and common
+/// punctuation from the Latin face, everything else (Chinese, Japanese, Korean, symbols) from the CJK face.
+/// Both atlases hold the characters of <see cref="Glyphs"/>; when a text brings characters they lack,
+/// <see cref="Ensure"/> adds them and the atlases are rebuilt before anything is drawn with them. A glyph
+/// is named by one number (face in the top bits); characters neither face can draw fall back to '?'.
 /// </summary>
-internal sealed unsafe class FontAtlas : IDisposable
+internal sealed class FontAtlas : IDisposable
 {
     /// <summary>Pixel size the glyphs are rasterised at; drawing scales from it.</summary>
     public const int BaseSize = 56;
 
-    private readonly byte[] fileData;
-    private readonly int[] bmpIndex = new int[65536];
-    private readonly Dictionary<int, int> astralIndex = new();
-    private Font font;
-    private bool loaded;
+    private const int FaceShift = 24, GlyphMask = (1 << FaceShift) - 1;
+
+    private readonly FontFace[] faces;
     private int builtVersion = -1;
     private int fallback;
 
-    public FontAtlas(string path)
+    public FontAtlas(string latinPath, string cjkPath)
     {
-        try { fileData = File.ReadAllBytes(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"font '{path}' could not be read ({e.Message}); texts use raylib's built-in font (Latin only)");
-        }
+        faces = new[] { new FontFace(latinPath), new FontFace(cjkPath) };
         Rebuild();
     }
 
     public GlyphSet Glyphs { get; } = new();
-    public Texture2D Texture => font.Texture;
     public int Rebuilds { get; private set; }
+    public float Size => BaseSize;
 
-    /// <summary>Makes sure every character of <paramref name="text"/> is in the atlas (rebuilding it when not).</summary>
+    /// <summary>Whether a character is taken from the Latin face (else from the CJK one).</summary>
+    public static bool IsLatin(int cp) => cp < 0x0530 || (cp >= 0x1E00 && cp < 0x2070) || (cp >= 0x20A0 && cp < 0x20D0) || cp == 0x2122;
+
+    /// <summary>Makes sure every character of <paramref name="text"/> is in an atlas (rebuilding when not).</summary>
     public void Ensure(string text)
     {
         if (string.IsNullOrEmpty(text)) return;
@@ -45,71 +42,39 @@ internal sealed unsafe class FontAtlas : IDisposable
         if (Glyphs.Version != builtVersion) Rebuild();
     }
 
-    /// <summary>Index of the glyph drawing <paramref name="codepoint"/>, or that of '?' when the atlas lacks it.</summary>
+    /// <summary>The glyph drawing <paramref name="codepoint"/>, or '?' when neither face has it.</summary>
     public int IndexOf(int codepoint)
     {
-        if ((uint)codepoint < 65536u)
-        {
-            int i = bmpIndex[codepoint] - 1;
-            return i >= 0 ? i : fallback;
-        }
-        return astralIndex.TryGetValue(codepoint, out int a) ? a : fallback;
+        int face = IsLatin(codepoint) ? 0 : 1;
+        int g = faces[face].IndexOf(codepoint);
+        if (g < 0 && face == 1) { face = 0; g = faces[0].IndexOf(codepoint); }
+        return g >= 0 ? face << FaceShift | g : fallback;
     }
 
-    /// <summary>Advance of a glyph in atlas pixels.</summary>
-    public float Advance(int glyph)
-    {
-        var g = font.Glyphs[glyph];
-        return g.AdvanceX > 0 ? g.AdvanceX : font.Recs[glyph].Width;
-    }
+    public float Advance(int glyph) => Face(glyph).Advance(glyph & GlyphMask);
+    public Rectangle Source(int glyph) => Face(glyph).Source(glyph & GlyphMask);
+    public Vector2 Offset(int glyph) => Face(glyph).Offset(glyph & GlyphMask);
+    public Texture2D TextureOf(int glyph) => Face(glyph).Texture;
+    public int PaddingOf(int glyph) => Face(glyph).Padding;
 
-    public Rectangle Source(int glyph) => font.Recs[glyph];
-    public Vector2 Offset(int glyph) => new(font.Glyphs[glyph].OffsetX, font.Glyphs[glyph].OffsetY);
-    public int Padding => font.GlyphPadding;
-    public float Size => loaded ? font.BaseSize : 10f;
+    private FontFace Face(int glyph) => faces[glyph >> FaceShift];
 
     private void Rebuild()
     {
         builtVersion = Glyphs.Version;
-        var codepoints = Glyphs.Codepoints.ToArray();
-        Font next = default;
-        bool ok = false;
-        if (fileData != null)
-        {
-            next = Raylib.LoadFontFromMemory(".ttf", fileData, BaseSize, codepoints, codepoints.Length);
-            ok = Raylib.IsFontValid(next) && next.GlyphCount > 0;
-            if (!ok) Log.Error($"the font atlas of {codepoints.Length} characters could not be built; texts use raylib's built-in font");
-        }
-        if (loaded) Raylib.UnloadFont(font);
-        font = ok ? next : Raylib.GetFontDefault();
-        loaded = ok;
-        if (ok)
-        {
-            var tex = font.Texture;
-            Raylib.GenTextureMipmaps(ref tex);
-            font.Texture = tex;
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        }
-        Index();
+        var all = Glyphs.Codepoints;
+        var latin = new List<int>();
+        var cjk = new List<int> { '?' };
+        foreach (int cp in all) (IsLatin(cp) ? latin : cjk).Add(cp);
+        faces[0].Build(latin.ToArray(), BaseSize);
+        if (cjk.Count > 1 || !faces[1].Usable) faces[1].Build(cjk.ToArray(), BaseSize);
+        int q = faces[0].IndexOf('?');
+        fallback = q >= 0 ? q : 1 << FaceShift | Math.Max(0, faces[1].IndexOf('?'));
         Rebuilds++;
-    }
-
-    private void Index()
-    {
-        Array.Clear(bmpIndex);
-        astralIndex.Clear();
-        for (int i = 0; i < font.GlyphCount; i++)
-        {
-            int cp = font.Glyphs[i].Value;
-            if ((uint)cp < 65536u) { if (bmpIndex[cp] == 0) bmpIndex[cp] = i + 1; }
-            else astralIndex.TryAdd(cp, i);
-        }
-        fallback = Math.Max(0, bmpIndex['?'] - 1);
     }
 
     public void Dispose()
     {
-        if (loaded) Raylib.UnloadFont(font);
-        loaded = false;
+        foreach (var f in faces) f.Dispose();
     }
 }

@@ -30,9 +30,6 @@ internal sealed partial class UiRenderer
             DrawCaret(txt, topLeft, ux, uy, w, top, alignX, sizePx);
 
         var glyphs = layout.Glyphs;
-        float pad = font.Padding;
-        uint tex = font.Texture.Id;
-        float tw = font.Texture.Width, th = font.Texture.Height;
         for (int i = 0; i < glyphs.Length; i++)
         {
             ref readonly var g = ref glyphs[i];
@@ -41,6 +38,9 @@ internal sealed partial class UiRenderer
             if (truncate && g.Line > 0 && top + lineTop + lineH > h + 1f) break;
             float x = g.X + (w - layout.LineWidthOf(g.Line)) * alignX;
             float y = top + lineTop + (lineH - font.Size * g.Scale) * 0.5f;
+            var atlas = font.TextureOf(g.Glyph);
+            float pad = font.PaddingOf(g.Glyph), tw = atlas.Width, th = atlas.Height;
+            uint tex = atlas.Id;
             var src = font.Source(g.Glyph);
             var off = font.Offset(g.Glyph);
             float gx = x + (off.X - pad) * g.Scale, gy = y + (off.Y - pad) * g.Scale;
