@@ -6,9 +6,11 @@ namespace Desktop.Rendering.Figures;
 
 internal sealed partial class CrowdDrawer
 {
-    /// <summary>Sorts the offered figures into buckets, uploads them and draws; inside the 3D pass.</summary>
+    /// <summary>Sorts the offered figures into buckets, uploads them and draws models and cards; inside the
+    /// 3D pass, before the ground so that the pixels they cover are not shaded twice.</summary>
     public void Draw(float time, in SceneLighting light)
     {
+        shadowCount = 0;
         if (count == 0) return;
         var (fullPx, modelPx) = Thresholds();
         int skins = SkinCatalog.Rows, cardBucket = 2 * skins;
@@ -40,9 +42,20 @@ internal sealed partial class CrowdDrawer
         Stats.Simple = models - Stats.Full;
         Stats.Cards = count - models;
 
-        DrawShadows(models, time, light);
         DrawModels(time, light);
         DrawCards(models, count - models, time, light);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        shadowCount = models;
+    }
+
+    private int shadowCount;
+
+    /// <summary>The blob shadows of the figures drawn as models; after the ground (they blend onto it).</summary>
+    public void DrawShadows(float time, in SceneLighting light)
+    {
+        if (shadowCount == 0) return;
+        DrawShadows(shadowCount, time, light);
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
     }

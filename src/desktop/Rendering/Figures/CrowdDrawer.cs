@@ -13,10 +13,10 @@ namespace Desktop.Rendering.Figures;
 internal sealed partial class CrowdDrawer
 {
     /// <summary>Most figures drawn in full, and in full or simple together, whatever their size.</summary>
-    public int FullBudget = 120, DetailBudget = 420;
+    public int FullBudget = 110, DetailBudget = 360;
 
     /// <summary>On-screen heights (pixels) from which a figure is drawn in full, or as a model at all.</summary>
-    public float FullPixels = 56f, ModelPixels = 28f;
+    public float FullPixels = 60f, ModelPixels = 34f;
 
     private const int Bins = 64;
     private const float FigureHeight = 1.75f;

@@ -11,8 +11,8 @@ using Color = Raylib_cs.Color;
 namespace Desktop.Rendering.Scene;
 
 /// <summary>
-/// Draws the 3D view of the engine's main camera each frame: sky, opaque city, blob shadows and figures,
-/// faded buildings back to front, then effects. It reads only the platform's rendering data.
+/// Draws the 3D view of the engine's main camera each frame: sky, figures, the opaque city nearest first,
+/// blob shadows, faded buildings back to front, then effects. It reads only the platform's rendering data.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -78,8 +78,10 @@ internal sealed class SceneRenderer : IDisposable
 
         Gl3D.Begin(view);
         float time = (float)(now % 3600.0);
-        world.DrawOpaque(time, light);
+        // figures first: they hide much of the ground, which then is not shaded under them
         crowd.Draw(time, light);
+        world.DrawOpaque(time, light);
+        crowd.DrawShadows(time, light);
         world.DrawClear(time, light);
         effects.Draw(rendering.ParticleSystems, view, now);
         Gl3D.End();

@@ -53,7 +53,8 @@ uniform vec3 fogColor;
 uniform float time;
 out vec4 finalColor;
 
-float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+// a hash without sin(): software GL pays dearly for transcendentals per pixel
+float hash(vec2 p) { vec3 q = fract(vec3(p.xyx) * 0.1031); q += dot(q, q.yzx + 33.33); return fract((q.x + q.y) * q.z); }
 
 vec3 building(vec3 base) {
     vec3 h = size * 0.5;

@@ -22,6 +22,7 @@ internal sealed class WorldDrawer : IDisposable
     private readonly InstanceBuffer<WorldBox> buffer = new(1024);
     private readonly Mesh cube;
     private WorldBox[] opaque = new WorldBox[512];
+    private float[] opaqueDepth = new float[512];
     private WorldBox[] clear = new WorldBox[32];
     private float[] clearDepth = new float[32];
     private int opaqueCount, clearCount;
@@ -77,7 +78,13 @@ internal sealed class WorldDrawer : IDisposable
         }
         else
         {
-            if (opaqueCount == opaque.Length) Array.Resize(ref opaque, opaque.Length * 2);
+            if (opaqueCount == opaque.Length)
+            {
+                Array.Resize(ref opaque, opaque.Length * 2);
+                Array.Resize(ref opaqueDepth, opaque.Length);
+            }
+            // nearest first, by the box's closest point: what is in front hides the rest before it is shaded
+            opaqueDepth[opaqueCount] = Vector3.DistanceSquared(Vector3.Clamp(view.Position, world.min, world.max), view.Position);
             opaque[opaqueCount++] = box;
         }
     }
@@ -99,6 +106,7 @@ internal sealed class WorldDrawer : IDisposable
     public void DrawOpaque(float time, in SceneLighting light)
     {
         if (opaqueCount == 0 || !shader.Valid) return;
+        Array.Sort(opaqueDepth, opaque, 0, opaqueCount);
         buffer.Reserve(opaqueCount);
         opaque.AsSpan(0, opaqueCount).CopyTo(buffer.Records);
         buffer.Upload(opaqueCount);
