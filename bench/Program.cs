@@ -6,6 +6,7 @@ public static class Program
     private static readonly Dictionary<string, (string About, Func<string[], int> Run)> Scenarios = new()
     {
         ["loop"] = ("cost of the engine loop itself: 50,000 stepped + 50,000 idle objects", LoopBench.Run),
+        ["match"] = ("seeded headless match, ten crowds: speed at 60 s, 5,000 and 20,000 live figures", MatchBench.Run),
     };
 
     public static int Main(string[] args)

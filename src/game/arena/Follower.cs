@@ -80,7 +80,11 @@ public partial class Follower : CharacterBase
         if (leader == null) return this;
         DropCurrentModel();
         if (leader.characterIntance != null)
+        {
             characterIntance = Instantiate(leader.characterIntance, rootCharacter != null ? rootCharacter : transform);
+            // a leader's model does not report its visibility; a follower's does
+            if (characterIntance.GetComponent<FigureVisibility>() == null) characterIntance.AddComponent<FigureVisibility>();
+        }
         gameObject.Layer = leader.gameObject.Layer;
         target = leader.transform;
         int count = leader.GroupCount;

@@ -69,24 +69,28 @@ public static class FigureTemplates
     /// </summary>
     private static GameObject BuildFollower()
     {
-        var root = Figure("Follower", ArenaLayers.FollowerTag, out var modelRoot, out _);
+        // followers have no marker: one transform less to move every step
+        var root = Figure("Follower", ArenaLayers.FollowerTag, out var modelRoot, out _, withAnchor: false);
         var agent = root.AddComponent(new NavMeshAgent
         {
             speed = 2f, acceleration = 2f, angularSpeed = 360f, radius = BodyRadius, stoppingDistance = 0.2f,
         });
         var model = SkinModels.Build("Model", SkinModels.NeutralModelId, modelRoot);
+        model.AddComponent<FigureVisibility>();
         root.AddComponent(new Follower { navmeshAgent = agent, rootCharacter = modelRoot, characterIntance = model });
         AddContactTrigger(root);
         return root;
     }
 
-    private static GameObject Figure(string name, string tag, out Transform modelRoot, out Transform anchor)
+    private static GameObject Figure(string name, string tag, out Transform modelRoot, out Transform anchor, bool withAnchor = true)
     {
         var root = GameObject.CreateTemplate(name);
         root.Tag = tag;
         root.Layer = ArenaLayers.Figures;
         modelRoot = new GameObject("Root", root.transform).transform;
         modelRoot.gameObject.Layer = ArenaLayers.Figures;
+        anchor = null;
+        if (!withAnchor) return root;
         var marker = new GameObject("IndicatorAnchor", root.transform);
         marker.transform.LocalPosition = new Vector3(0f, Height + 0.4f, 0f);
         anchor = marker.transform;

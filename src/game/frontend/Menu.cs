@@ -1,82 +1,84 @@
+using Platform.Audio;
 using Platform.Core;
 using Platform.Reactive;
-using Platform.Storage;
-using Platform.Tweening;
 using Platform.UI;
-using R3;
 
 /// <summary>
-/// The home screen's information panel: name, best crowd, level and experience bar, game mode. Fills itself
-/// at start and again when the results panel asks, so the level shown after a match includes its reward.
+/// The home screen's information panel: the player's name, best crowd, level with its experience bar, the
+/// game mode, the remove-ads and settings buttons and the privacy link. It plays the menu music. It fills
+/// itself at start and again when the results panel of a finished match asks it to, so the level shown
+/// after a match includes the reward just paid.
 /// </summary>
-public class Menu : Component
+public partial class Menu : Component
 {
+    /// <summary>The panel; set when it is created. The results panel reaches the menu through it.</summary>
     public static Menu instance;
 
     public UIManager uiManager;
     public GameManager gameManager;
+    /// <summary>The menu music; it plays exactly while the sound setting is on.</summary>
+    public AudioSource audioSource;
     public Text bestscoreTxt;
+    /// <summary>The player's level.</summary>
     public Text rankScoreTxt;
     public Text nameText;
+    /// <summary>The settings (sound) button; moved into the remove-ads button's place when that goes.</summary>
+    public GameObject setting;
+    /// <summary>Experience within the level, as current/needed.</summary>
     public Text userExpLabel;
+    /// <summary>Experience bar, filled 0 to 1.</summary>
     public Image levelFill;
     public Text txtMode;
+    public Button RemoveAds;
+    /// <summary>
+    /// Address of the privacy-policy page. Left empty, the page shipped beside the game
+    /// (<see cref="LocalPrivacyPage"/>) is opened: the game itself collects nothing.
+    /// </summary>
+    public string privacyPolicyUrl;
 
-    protected override void OnCreated() => instance = this;
+    protected override void OnCreated()
+    {
+        instance = this;
+        // the labels' bindings end with the panel
+        fillBindings.AddTo(gameObject);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
 
     protected override void OnStart()
     {
-        uiManager = Engine.FindObjectOfType<UIManager>();
-        gameManager = Engine.FindObjectOfType<GameManager>();
+        FindManagers();
+        var users = UserManager.Instance;
+        if (!users.restored) users.RestoreCache();
+        if (users._setting.SoundOn) PlayMusic();
+        // the flag lives in memory; it comes back from the preferences on every start
+        GetRemoveAds();
+        // the scene may have filled the button in after the panel was first enabled
+        ApplyRemoveAdsState();
         FirstFill();
     }
 
-    /// <summary>Fills every label from the user record and the preferences and binds them. Called at start and by the results panel.</summary>
-    public void FirstFill()
+    protected override void OnEnabled() => ApplyRemoveAdsState();
+
+    private void ApplyRemoveAdsState()
     {
-        var user = UserManager.IData;
-        var prefs = AppData.Preferences;
-        user.Username.Subscribe(this, static (v, self) =>
+        if (UserManager.IData.RemovedAds.Value)
         {
-            UserManager.IData.UserId.Value = v;
-            if (self.nameText != null) self.nameText.text = v;
-        }).AddTo(gameObject);
-        if (bestscoreTxt != null) bestscoreTxt.text = prefs.GetInt(Define.KEYS.PP_HIGHSCORE_FOLLOWER.ToString(), 0).ToString();
-        user.Username.Value = prefs.GetString(Define.KEYS.PLAYER_NAME.ToString(), "Player");
-
-        Observable.CombineLatest(user.CurrentExp, user.ExpToNextLevel, (cur, next) => (cur, next))
-            .Subscribe(this, static (pair, self) =>
-            {
-                var text = self.ShowExperience(pair.cur, pair.next);
-                if (self.userExpLabel != null) self.userExpLabel.text = text;
-            }).AddTo(gameObject);
-
-        int exp = prefs.GetInt(Define.PP_EXP, 0);
-        int level = Define.LevelByExp(exp);
-        if (rankScoreTxt != null) rankScoreTxt.text = level.ToString();
-        user.ExpToNextLevel.Value = Define.NextExpLevelByLevel(level + 1);
-        user.CurrentExp.Value = exp - 10 * (level - 1) * (level - 1);
-        Log.Info(string.Format("{0} level {1} cur {2} next {3}", exp, level, user.CurrentExp.Value, user.ExpToNextLevel.Value));
-
-        if (gameManager != null)
-            gameManager.gameMode.Subscribe(this, static (mode, self) =>
-            {
-                if (self.txtMode != null) self.txtMode.text = mode.ToString();
-            }).AddTo(gameObject);
+            HideRemoveAds();
+            return;
+        }
+        if (RemoveAds == null) return;
+        // enabling the panel again must not stack a second handler on the same button
+        RemoveAds.onClick.RemoveListener(OnRemoveAdsClick);
+        RemoveAds.onClick.AddListener(OnRemoveAdsClick);
     }
 
-    // the bar restarts from empty after a level-up, then grows to the new share
-    private string ShowExperience(int current, int next)
+    private void FindManagers()
     {
-        long initial = UserManager.IData.InitialExp.Value;
-        float fraction = MathF.Max((float)(current - initial) / (next - initial), 0f);
-        if (float.IsNaN(fraction)) fraction = 0f;
-        if (levelFill != null)
-        {
-            if (fraction < levelFill.fillAmount) levelFill.fillAmount = 0f;
-            var bar = levelFill;
-            Tweens.To(() => bar.fillAmount, v => bar.fillAmount = v, fraction, 1.2f).SetEase(Ease.InOutCubic).SetTarget(bar);
-        }
-        return string.Format("{0}/{1}", current, next);
+        if (uiManager == null) uiManager = Engine.FindObjectOfType<UIManager>();
+        if (gameManager == null) gameManager = GameManager.Instance ?? Engine.FindObjectOfType<GameManager>();
     }
 }

@@ -1,22 +1,32 @@
 using Platform.Core;
-using Platform.UI;
 using Platform.Reactive;
+using Platform.UI;
 using R3;
 
 /// <summary>
-/// The dialog in which the player types a new name; an empty name is refused, a non-empty one goes to the
-/// listeners. Opened by the home screen's name button and by the arena at the end of a timed match.
+/// The dialog in which the player types a new name. An empty name is refused with a warning; any other text,
+/// exactly as typed, goes to the <see cref="onRename"/> listeners, which close the dialog. Opened by the home
+/// screen's name button and by the arena at the end of a timed match.
 /// </summary>
 public class RenameManager : Component
 {
+    /// <summary>Most characters a name may have; the input field holds no more.</summary>
+    public const int NameLimit = 16;
+
     public static RenameManager Instance;
 
     public Button btOk;
     public Button btClose;
     public InputField nameInput;
+    /// <summary>Warning shown while the input is empty.</summary>
     public GameObject cautionText;
+
+    /// <summary>Run when the dialog closes.</summary>
     public event Action onDismiss;
+    /// <summary>Run with the confirmed name; the dialog stays open until a listener closes it.</summary>
     public event Action<string> onRename;
+
+    private IDisposable focusTimer;
 
     protected override void OnCreated()
     {
@@ -24,48 +34,65 @@ public class RenameManager : Component
         gameObject.SetActive(false);
     }
 
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
     protected override void OnStart()
     {
-        btClose?.OnClick.Subscribe(_ =>
+        btClose?.OnClick.Subscribe(this, static (_, self) =>
         {
             Log.Info("点算了");
             SoundManager.Instance.PlaySound(SoundManager.SOUND_TYPE.BUTTON_CLICK);
-            Close();
+            self.Close();
         }).AddTo(gameObject);
-        btOk?.OnClick.Subscribe(_ =>
-        {
-            Log.Info("点好的");
-            SoundManager.Instance.PlaySound(SoundManager.SOUND_TYPE.BUTTON_CLICK);
-            string text = nameInput != null ? nameInput.text : "";
-            bool empty = string.IsNullOrEmpty(text);
-            if (cautionText != null) cautionText.SetActive(empty);
-            if (!empty) onRename?.Invoke(text);
-        }).AddTo(gameObject);
+        btOk?.OnClick.Subscribe(this, static (_, self) => self.Confirm()).AddTo(gameObject);
+        nameInput?.OnValueChangedAsObservable().Subscribe(this, static (_, self) => self.OnInputChange()).AddTo(gameObject);
     }
 
-    /// <summary>Opens the dialog with the current name; the field takes the focus a second later.</summary>
+    /// <summary>Opens the dialog with the current name; a second later the field takes the keyboard.</summary>
     public void Show()
     {
         Log.Info("show");
         gameObject.SetActive(true);
         string current = UserManager.IData.Username.Value ?? "";
         if (nameInput != null) nameInput.text = current;
-        if (cautionText != null) cautionText.SetActive(current.Length == 0);
-        Observable.Timer(TimeSpan.FromSeconds(1), Engine.ScaledTimers)
-            .Subscribe(this, static (_, self) => self.nameInput?.Select())
+        ShowCaution(current.Length == 0);
+        focusTimer?.Dispose();
+        focusTimer = Observable.Timer(TimeSpan.FromSeconds(1), Engine.ScaledTimers)
+            .Subscribe(this, static (_, self) =>
+            {
+                if (self.nameInput != null && self.gameObject.ActiveInHierarchy) self.nameInput.Select();
+            })
             .AddTo(gameObject);
     }
 
-    /// <summary>Hides the dialog and tells the listeners.</summary>
+    /// <summary>Hides the dialog, then tells the <see cref="onDismiss"/> listeners.</summary>
     public void Close()
     {
         gameObject.SetActive(false);
         onDismiss?.Invoke();
     }
 
-    /// <summary>Entry for the field's change event: the warning shows while the field is empty.</summary>
-    public void OnInputChange()
+    /// <summary>Bound to the field's change event: the warning shows exactly while the input is empty.</summary>
+    public void OnInputChange() => ShowCaution(string.IsNullOrEmpty(CurrentText));
+
+    private string CurrentText => nameInput != null ? nameInput.text : "";
+
+    private void Confirm()
     {
-        if (cautionText != null) cautionText.SetActive(nameInput == null || string.IsNullOrEmpty(nameInput.text));
+        Log.Info("点好的");
+        SoundManager.Instance.PlaySound(SoundManager.SOUND_TYPE.BUTTON_CLICK);
+        // no trimming: a name of spaces is a name
+        string name = CurrentText;
+        bool empty = string.IsNullOrEmpty(name);
+        ShowCaution(empty);
+        if (!empty) onRename?.Invoke(name);
+    }
+
+    private void ShowCaution(bool show)
+    {
+        if (cautionText != null) cautionText.SetActive(show);
     }
 }

@@ -1,6 +1,9 @@
 using Platform.Core;
 
-/// <summary>Shows exactly one of the five top-level panels: home menu, HUD, results, death, level-up.</summary>
+/// <summary>
+/// Shows exactly one of the five top-level panels (home menu, HUD, results, death, level-up) and hides the
+/// others, switching them in that order.
+/// </summary>
 public class UIManager : Component
 {
     public GameObject menuPanel;
@@ -12,20 +15,19 @@ public class UIManager : Component
     /// <summary>Home menu. Called by the level-up panel's button.</summary>
     public void Menu() => Show(menuPanel);
 
-    /// <summary>Results panel. Called when a timed match runs out.</summary>
+    /// <summary>Results panel, which fills itself as it appears. Called when a timed match runs out.</summary>
     public void TimeOut()
     {
         Log.Info("TimeOut被调用");
         Show(timeOutPanel);
     }
 
-    /// <summary>Death panel. Called when the human leader is killed.</summary>
+    /// <summary>Death panel. Called when the player's leader is killed.</summary>
     public void KilledBy() => Show(killedByPanel);
 
     /// <summary>Level-up panel. Called at arena start when the level-up flag is stored.</summary>
     public void LevelUp() => Show(levelUpPanel);
 
-    // in this order, so that a panel's own enable step sees the others already switched
     private void Show(GameObject wanted)
     {
         Set(menuPanel, wanted);

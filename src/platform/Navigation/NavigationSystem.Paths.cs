@@ -117,7 +117,7 @@ public sealed partial class NavigationSystem
             StoreCorners(id, 1, complete: true);
             return PlanResult.Done;
         }
-        if (searched && used + MaxSearchExpansions > SearchBudgetPerStep) return PlanResult.Deferred;
+        if (searched && used >= SearchBudgetPerStep) return PlanResult.Deferred;
         int n = PlanCorners(px, pz, tx, tz, MaxSearchExpansions, out bool complete);
         used += planner.LastExpansions;
         searched = true;

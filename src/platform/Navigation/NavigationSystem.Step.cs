@@ -66,15 +66,26 @@ public sealed partial class NavigationSystem
             L.Radius[s] = r;
             L.Priority[s] = priorities[id];
             L.MaxDeltaV[s] = accels[id] * dt;
-            L.Flags[s] = (f & Stopped) != 0 ? AgentLanes.Stopped : (byte)0;
+            byte laneFlags = (byte)(L.Flags[s] & AgentLanes.Settled);
+            if ((f & Stopped) != 0) laneFlags |= AgentLanes.Stopped;
 
-            float wx = 0f, wz = 0f, rem = float.PositiveInfinity;
+            float wx = 0f, wz = 0f, rem = float.PositiveInfinity, gx = float.NaN, gz = float.NaN;
             if ((f & PathReady) != 0)
             {
                 int b = id * MaxCorners, cnt = cornerCount[id], idx = cornerIndex[id];
+                gx = cornerX[b + cnt - 1];
+                gz = cornerZ[b + cnt - 1];
                 float reach = MathF.Max(2f * r, cornerReachMin);
-                bool tried = false;
+                bool look = ((stepIndex + id) & 7) == 0;
+                bool tried = !look;
                 float dx, dz, dist;
+                // now and then check that the next corner is still in sight: a crowd may have pushed the agent
+                // round a building; then it plans afresh from where it stands
+                if (look && (f & Queued) == 0 && !grid.LineClear(px, pz, cornerX[b + idx], cornerZ[b + idx]))
+                {
+                    Enqueue(id, fresh: true);
+                    tried = true;
+                }
                 while (true)
                 {
                     dx = cornerX[b + idx] - px;
@@ -83,7 +94,7 @@ public sealed partial class NavigationSystem
                     if (idx >= cnt - 1) break;
                     bool pass = dist < reach;
                     // now and then look past the next corner: a crowd pushed aside may already see the one after
-                    if (!pass && !tried && ((stepIndex + id) & 7) == 0)
+                    if (!pass && !tried)
                     {
                         tried = true;
                         pass = grid.LineClear(px, pz, cornerX[b + idx + 1], cornerZ[b + idx + 1]);
@@ -97,9 +108,10 @@ public sealed partial class NavigationSystem
                 bool truncated = (f & Truncated) != 0;
                 bool end = idx == cnt - 1 && !truncated;
                 if (truncated && idx >= cnt - 1) Enqueue(id, fresh: true);
+                float stop = stops[id];
+                if (end && rem <= stop + 0.5f * r) laneFlags |= AgentLanes.AtGoal;
                 if ((f & Stopped) == 0 && dist > 1e-5f)
                 {
-                    float stop = stops[id];
                     if (!(end && rem <= stop))
                     {
                         float sp = speeds[id];
@@ -114,6 +126,10 @@ public sealed partial class NavigationSystem
                 }
             }
             remaining[id] = rem;
+            L.Remaining[s] = rem;
+            L.GoalX[s] = gx;
+            L.GoalZ[s] = gz;
+            L.Flags[s] = laneFlags;
             L.WantX[s] = wx;
             L.WantZ[s] = wz;
         }
@@ -168,10 +184,16 @@ public sealed partial class NavigationSystem
     private float agentCellInv;
 
     /// <summary>
-    /// Local avoidance and motion. Each agent (reading the others as they were at the start of the step):
-    /// gives up the part of its wanted velocity that would close in on a near neighbour faster than that one
-    /// moves away, is pushed out of neighbours it overlaps, moves its velocity toward the wanted one by at most
-    /// its acceleration, and stays on walkable cells, sliding along blocked ones.
+    /// Local avoidance and motion. Each agent reads the others as they were at the start of the step:
+    /// <list type="bullet">
+    /// <item>a neighbour within reach must not be closed in on faster than it moves away: the wanted velocity
+    /// is projected onto what all such contacts allow (a few rounds over the contacts);</item>
+    /// <item>an agent that wants to go where neighbours already wait at (about) the same goal waits too, so a
+    /// crowd settles into a round blob around its goal instead of pressing onto one point;</item>
+    /// <item>a standing neighbour straight ahead is passed on one side;</item>
+    /// <item>overlaps are pushed apart; the velocity moves toward the wanted one by at most the acceleration;
+    /// the agent stays on walkable cells, sliding along blocked ones.</item>
+    /// </list>
     /// An agent ignores neighbours of a less important priority; a stopped agent keeps its place.
     /// </summary>
     private void Avoid(float dt)
@@ -183,11 +205,14 @@ public sealed partial class NavigationSystem
             int size = Math.Max(n, nextPosX.Length * 2);
             nextPosX = new float[size]; nextPosZ = new float[size];
             nextVelX = new float[size]; nextVelZ = new float[size];
+            nextSettled = new bool[size];
         }
         var posX = L.PosX; var posZ = L.PosZ; var velX = L.VelX; var velZ = L.VelZ;
         var rad = L.Radius; var prio = L.Priority; var fl = L.Flags; var ids = L.Id;
+        var goalX = L.GoalX; var goalZ = L.GoalZ;
         int w = cellsW, h = cellsH;
         var start = cellStart;
+        Span<float> contacts = stackalloc float[Contact.MaxContacts * 3];
 
         for (int i = 0; i < n; i++)
         {
@@ -195,13 +220,15 @@ public sealed partial class NavigationSystem
             if ((fl[i] & AgentLanes.Stopped) != 0)
             {
                 nextPosX[i] = px; nextPosZ[i] = pz; nextVelX[i] = 0; nextVelZ[i] = 0;
+                nextSettled[i] = false;
                 continue;
             }
-            var a = new Agent(px, pz, L.WantX[i], L.WantZ[i], rad[i], prio[i], ids[i]);
+            var a = new Contact(px, pz, L.WantX[i], L.WantZ[i], rad[i], prio[i], ids[i], goalX[i], goalZ[i],
+                                (fl[i] & AgentLanes.AtGoal) != 0, (fl[i] & (AgentLanes.AtGoal | AgentLanes.Settled)) != 0, contacts);
             if (BruteForce)
             {
                 for (int j = 0; j < n; j++)
-                    if (j != i) a.Meet(posX[j], posZ[j], velX[j], velZ[j], rad[j], prio[j], fl[j], ids[j]);
+                    if (j != i) a.Meet(posX[j], posZ[j], velX[j], velZ[j], rad[j], prio[j], fl[j], ids[j], goalX[j], goalZ[j]);
             }
             else
             {
@@ -214,9 +241,11 @@ public sealed partial class NavigationSystem
                     // the cells of one row are one run of the sorted arrays
                     int row = z * w;
                     for (int j = start[row + x0], end = start[row + x1 + 1]; j < end; j++)
-                        if (j != i) a.Meet(posX[j], posZ[j], velX[j], velZ[j], rad[j], prio[j], fl[j], ids[j]);
+                        if (j != i) a.Meet(posX[j], posZ[j], velX[j], velZ[j], rad[j], prio[j], fl[j], ids[j], goalX[j], goalZ[j]);
                 }
             }
+            a.Resolve();
+            nextSettled[i] = a.Settled;
 
             // velocity toward the wanted one, by at most the acceleration
             float vx = velX[i], vz = velZ[i];
@@ -246,6 +275,8 @@ public sealed partial class NavigationSystem
             }
             nextPosX[i] = nx; nextPosZ[i] = nz; nextVelX[i] = vx; nextVelZ[i] = vz;
         }
+        for (int i = 0; i < n; i++)
+            fl[i] = nextSettled[i] ? (byte)(fl[i] | AgentLanes.Settled) : (byte)(fl[i] & ~AgentLanes.Settled);
         // the new values become current; the old ones stay beside for the write-back's comparison
         (L.PosX, nextPosX) = (nextPosX, L.PosX);
         (L.PosZ, nextPosZ) = (nextPosZ, L.PosZ);
@@ -253,64 +284,146 @@ public sealed partial class NavigationSystem
         (L.VelZ, nextVelZ) = (nextVelZ, L.VelZ);
     }
 
-    /// <summary>One agent's view of its neighbours during avoidance.</summary>
-    private struct Agent
-    {
-        private readonly float px, pz, r;
-        private readonly int priority, id;
-        public float WantX, WantZ, PushX, PushZ;
+    private bool[] nextSettled = new bool[64];
 
-        public Agent(float px, float pz, float wantX, float wantZ, float r, int priority, int id)
+    /// <summary>One agent's view of its neighbours during avoidance: the contacts that limit its velocity.</summary>
+    private ref struct Contact
+    {
+        public const int MaxContacts = 8;
+        private const int Rounds = 4;
+
+        private readonly float px, pz, r, wantSpeed, goalX, goalZ;
+        private readonly int priority, id;
+        private readonly bool atGoal, selfWaiting;
+        private readonly Span<float> limits; // per contact: direction toward it (x, z) and the speed it allows toward it
+        private int count;
+        private readonly float wantX0, wantZ0;
+        private float sideX, sideZ;
+        private bool waitingNear, waitingAhead;
+        public float WantX, WantZ, PushX, PushZ;
+        public bool Settled;
+
+        public Contact(float px, float pz, float wantX, float wantZ, float r, int priority, int id, float goalX, float goalZ,
+                       bool atGoal, bool waiting, Span<float> limits)
         {
             this.px = px; this.pz = pz; this.r = r; this.priority = priority; this.id = id;
-            WantX = wantX; WantZ = wantZ; PushX = 0; PushZ = 0;
+            this.goalX = goalX; this.goalZ = goalZ; this.atGoal = atGoal; selfWaiting = waiting;
+            this.limits = limits;
+            count = 0;
+            wantX0 = WantX = wantX;
+            wantZ0 = WantZ = wantZ;
+            wantSpeed = MathF.Sqrt(wantX * wantX + wantZ * wantZ);
+            sideX = sideZ = 0;
+            waitingNear = waitingAhead = false;
+            PushX = PushZ = 0;
+            Settled = false;
         }
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public void Meet(float qx, float qz, float qvx, float qvz, float qr, int qPriority, byte qFlags, int qId)
+        public void Meet(float qx, float qz, float qvx, float qvz, float qr, int qPriority, byte qFlags, int qId, float qGoalX, float qGoalZ)
         {
-            float ex = px - qx, ez = pz - qz;
+            float ex = qx - px, ez = qz - pz;
             float d2 = ex * ex + ez * ez;
             float rr = r + qr;
             float reach = rr * ContactFactor;
             if (d2 >= reach * reach || qPriority > priority) return;
-            float d, nx, nz;
+            Near(ex, ez, d2, rr, qvx, qvz, qPriority, qFlags, qId, qGoalX, qGoalZ);
+        }
+
+        private void Near(float ex, float ez, float d2, float rr, float qvx, float qvz, int qPriority, byte qFlags, int qId, float qGoalX, float qGoalZ)
+        {
+            // u: unit direction toward the neighbour
+            float d, ux, uz;
             if (d2 > 1e-10f)
             {
                 d = MathF.Sqrt(d2);
-                nx = ex / d;
-                nz = ez / d;
+                ux = ex / d;
+                uz = ez / d;
             }
             else
             {
                 // standing on the same spot: part along a direction both agree on
                 d = 0f;
-                PairDirection(id, qId, out nx, out nz);
+                PairDirection(id, qId, out ux, out uz);
             }
+            bool waiting = (qFlags & (AgentLanes.Stopped | AgentLanes.AtGoal | AgentLanes.Settled)) != 0;
             if (d < rr)
             {
-                float share = qPriority < priority || (qFlags & AgentLanes.Stopped) != 0 ? 1f : 0.5f;
+                // the one that moves yields to the one that waits; a more important neighbour is always yielded to
+                float share = qPriority < priority ? 1f : waiting == selfWaiting ? 0.5f : waiting ? 1f : 0f;
                 float push = (rr - d) * share;
-                PushX += nx * push;
-                PushZ += nz * push;
+                PushX -= ux * push;
+                PushZ -= uz * push;
             }
-            // closing in on the neighbour faster than it moves away: give up that part
-            float toward = -((WantX - qvx) * nx + (WantZ - qvz) * nz);
-            if (toward > 0f)
+            // a neighbour waiting at (about) the same goal: a place to queue behind
+            float gdx = qGoalX - goalX, gdz = qGoalZ - goalZ, tolerance = 2f * rr + 1f;
+            bool sameGoal = waiting && gdx * gdx + gdz * gdz < tolerance * tolerance; // false when either has no goal (NaN)
+            if (sameGoal) waitingNear = true;
+            if (wantSpeed <= 0f) return;
+            float ahead = (wantX0 * ux + wantZ0 * uz) / wantSpeed;
+            if (sameGoal && ahead > 0.3f) waitingAhead = true;
+            float allowed = qvx * ux + qvz * uz;
+            if (wantX0 * ux + wantZ0 * uz <= allowed) return;
+            if (count < MaxContacts)
             {
-                WantX += nx * toward;
-                WantZ += nz * toward;
+                limits[count * 3] = ux;
+                limits[count * 3 + 1] = uz;
+                limits[count * 3 + 2] = allowed;
+                count++;
+            }
+            // a standing neighbour straight ahead that is not queuing for our goal: step round it on the side
+            // the agent is already on
+            if (!sameGoal && ahead > 0.95f && sideX == 0 && sideZ == 0 && qvx * qvx + qvz * qvz < 0.04f)
+            {
+                float cross = wantX0 * uz - wantZ0 * ux;
+                float sign = MathF.Abs(cross) > 1e-3f * wantSpeed ? -MathF.Sign(cross) : ((id & 1) == 0 ? 1f : -1f);
+                sideX = -uz * sign * wantSpeed * 0.5f;
+                sideZ = ux * sign * wantSpeed * 0.5f;
             }
         }
 
-        private static void PairDirection(int a, int b, out float nx, out float nz)
+        /// <summary>The wanted velocity made to respect every recorded contact.</summary>
+        public void Resolve()
+        {
+            // at the goal with others waiting round it, or pressed against them with nowhere to slide: wait
+            if (atGoal && waitingNear) { Settle(); return; }
+            WantX += sideX;
+            WantZ += sideZ;
+            for (int round = 0; round < Rounds; round++)
+            {
+                bool changed = false;
+                for (int k = 0; k < count; k++)
+                {
+                    float ux = limits[k * 3], uz = limits[k * 3 + 1], allowed = limits[k * 3 + 2];
+                    float over = WantX * ux + WantZ * uz - allowed;
+                    if (over <= 0f) continue;
+                    WantX -= ux * over;
+                    WantZ -= uz * over;
+                    changed = true;
+                }
+                if (!changed) break;
+            }
+            if (!waitingAhead) return;
+            // pressed against a crowd that waits at our goal: settle unless there is clear room to slide round it,
+            // and then slide slowly, so that the crowd's edge fills its gaps without churning
+            if (WantX * WantX + WantZ * WantZ < 0.25f * wantSpeed * wantSpeed) Settle();
+            else { WantX *= 0.5f; WantZ *= 0.5f; }
+        }
+
+        private void Settle()
+        {
+            Settled = true;
+            WantX = WantZ = 0;
+        }
+
+        private static void PairDirection(int a, int b, out float ux, out float uz)
         {
             int lo = Math.Min(a, b), hi = Math.Max(a, b);
             uint hash = (uint)lo * 2654435761u ^ (uint)hi * 2246822519u;
             float angle = (hash >> 8) * (MathF.Tau / 16777216f);
             float sign = a == lo ? 1f : -1f;
-            nx = MathF.Cos(angle) * sign;
-            nz = MathF.Sin(angle) * sign;
+            ux = MathF.Cos(angle) * sign;
+            uz = MathF.Sin(angle) * sign;
         }
     }
 

@@ -62,14 +62,19 @@ public sealed partial class NavigationSystem : EngineSystem
     /// <summary>Solids starting above this height are overhead and do not block.</summary>
     public float AgentHeight { get; set; } = 2f;
 
-    /// <summary>The walkable area on the XZ plane; unset: the area around the static solids (or 128 units square around the origin).</summary>
+    /// <summary>Room left around the outermost solids and agents when no <see cref="Area"/> is set.</summary>
+    private const float AreaMargin = 32f;
+
+    /// <summary>The walkable area on the XZ plane; unset: the box around the static solids and the agents
+    /// standing when the grid is built, grown by 32 units (or 128 units square around the origin).</summary>
     public Bounds? Area
     {
         get => area;
         set { area = value; rebuildWanted = true; }
     }
 
-    /// <summary>Most grid cells the path searches of one step may expand; searches beyond it wait for the next step.</summary>
+    /// <summary>Grid cells the path searches of one step may expand: once they are used up, further searches wait
+    /// for the next step (the first search of a step always runs).</summary>
     public int SearchBudgetPerStep { get; set; } = 60000;
 
     /// <summary>Most cells one search expands before it settles for the nearest cell it reached.</summary>
@@ -102,8 +107,9 @@ public sealed partial class NavigationSystem : EngineSystem
         {
             minX = a.min.X; minZ = a.min.Z; maxX = a.max.X; maxZ = a.max.Z;
         }
-        else if (physics.StaticSolidCount > 0)
+        else
         {
+            // around the solids and the agents, with room to walk round the outermost ones
             minX = minZ = float.PositiveInfinity;
             maxX = maxZ = float.NegativeInfinity;
             for (int i = 0; i < physics.StaticSolidCount; i++)
@@ -112,11 +118,22 @@ public sealed partial class NavigationSystem : EngineSystem
                 minX = MathF.Min(minX, p.Min.X); minZ = MathF.Min(minZ, p.Min.Z);
                 maxX = MathF.Max(maxX, p.Max.X); maxZ = MathF.Max(maxZ, p.Max.Z);
             }
-        }
-        else
-        {
-            minX = minZ = -64f;
-            maxX = maxZ = 64f;
+            for (int i = 0; i < lanes.Count; i++)
+            {
+                if ((lanes.Flags[i] & AgentLanes.Dead) != 0) continue;
+                minX = MathF.Min(minX, lanes.PosX[i]); minZ = MathF.Min(minZ, lanes.PosZ[i]);
+                maxX = MathF.Max(maxX, lanes.PosX[i]); maxZ = MathF.Max(maxZ, lanes.PosZ[i]);
+            }
+            if (float.IsPositiveInfinity(minX))
+            {
+                minX = minZ = -64f;
+                maxX = maxZ = 64f;
+            }
+            else
+            {
+                minX -= AreaMargin; minZ -= AreaMargin;
+                maxX += AreaMargin; maxZ += AreaMargin;
+            }
         }
         float cell = cellSize;
         const float MaxCells = 4_000_000f;

@@ -16,10 +16,12 @@ internal sealed class ArenaFixture : IDisposable
     public const int NodeCount = 10;
     public const float NodeRing = 30f;
 
-    private readonly DataFolder data = new();
+    private readonly DataFolder data;
 
-    public ArenaFixture(int seed = 1, int experience = 0, Action<GameManager> configure = null)
+    /// <param name="ownData">False: keep the data directory the caller has set up.</param>
+    public ArenaFixture(int seed = 1, int experience = 0, Action<GameManager> configure = null, bool ownData = true)
     {
+        if (ownData) data = new DataFolder();
         Log.Enabled = false;
         Engine = new Engine(seed);
         GameContent.Register(Engine);
@@ -160,7 +162,7 @@ internal sealed class ArenaFixture : IDisposable
         TouchRotateSingle.dragged = false;
         TouchRotateSingle.eulerRotation = Vector3.Zero;
         GameManager.watingTime = 0f;
-        data.Dispose();
+        data?.Dispose();
         Log.Enabled = true;
     }
 }

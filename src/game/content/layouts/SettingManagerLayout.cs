@@ -34,6 +34,7 @@ internal static class SettingManagerLayout
 
         var buttons = LayoutKit.ButtonArea(root, 70f, 820f);
         LayoutKit.Button(buttons, "Ok", "OK", UiSprites.ButtonGreen, Vector2.Zero, LayoutKit.ButtonSize, ModalConstant.Ok, ComponentDissmissEnum.Success);
+        root.AddComponent<SettingManager>();
         return root;
     }
 
@@ -57,6 +58,17 @@ internal static class SettingManagerLayout
         iconOff.SetActive(false);
 
         var state = LayoutKit.Element(row, "State", new Vector2(75f, 0f), new Vector2(110f, 60f));
-        LayoutKit.Label(state, "ON", 36, UiPalette.Muted, TextAnchor.MiddleCenter, bold: true);
+        var caption = LayoutKit.Label(state, "ON", 36, UiPalette.Muted, TextAnchor.MiddleCenter, bold: true);
+
+        // the switch shows the state it leaves: its captions and markers are given for that
+        sound.AddComponent(new SwitchControl
+        {
+            imgOff = offPicture.GetComponent<Image>(),
+            iconOn = iconOn.GetComponent<Image>(),
+            iconOff = iconOff.GetComponent<Image>(),
+            text = caption,
+            textOn = "ON",
+            textOff = "OFF",
+        });
     }
 }
