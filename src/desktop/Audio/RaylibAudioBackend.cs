@@ -38,6 +38,11 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Opens the audio device; null (and a log line) when there is none.</summary>
     public static RaylibAudioBackend TryOpen()
     {
+        if (!DeviceMayExist())
+        {
+            Log.Warning("no sound device on this machine; the game plays silently");
+            return null;
+        }
         try
         {
             Raylib.InitAudioDevice();
@@ -49,6 +54,19 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             Log.Warning($"audio could not start ({e.Message}); the game plays silently");
         }
         return null;
+    }
+
+    /// <summary>Whether any sound system is there to open (sound cards, or a PulseAudio/PipeWire server); when
+    /// none is, opening the device is skipped (the sound library would only print a page of errors).</summary>
+    private static bool DeviceMayExist()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return true;
+        string runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        if (!string.IsNullOrEmpty(runtime) && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0"))))
+            return true;
+        try { return Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd").Any(); }
+        catch (Exception) { return true; }
     }
 
     /// <summary>Makes a playable sound (or, for music, a looping stream) of 16-bit mono samples.</summary>

@@ -45,6 +45,14 @@ internal sealed class WorldDrawer : IDisposable
     {
         view = setup;
         opaqueCount = clearCount = 0;
+        // the land around the city, so that the view never ends in sky below the horizon
+        opaque[opaqueCount] = new WorldBox
+        {
+            Place = new Vector4(view.Position.X, -0.2f, view.Position.Z, 0f),
+            Size = new Vector4(4000f, 0.1f, 4000f, (float)SurfaceKind.Grass),
+            Color = new Vector4(0.33f, 0.43f, 0.29f, 1f),
+        };
+        opaqueDepth[opaqueCount++] = float.MaxValue;
     }
 
     /// <summary>Offers the box of a renderer; boxes outside the view are dropped.</summary>

@@ -23,6 +23,7 @@ internal static partial class SpritePainter
             PaintKit(lib);
             PaintIcons(lib);
             PaintShop(lib);
+            PaintGame(lib);
         }
         finally { PixelCanvas.Dry = dry; }
     }
