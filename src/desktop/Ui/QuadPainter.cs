@@ -13,8 +13,9 @@ internal static class QuadPainter
     /// region (u0, v0) to (u1, v1), v counted from the top.</summary>
     public static void Quad(uint texture, Vector2 a, Vector2 b, Vector2 c, Vector2 d, float u0, float v0, float u1, float v1, Color color)
     {
-        Rlgl.SetTexture(texture);
+        // the texture is set after Begin: a change of draw mode starts a new batch entry with the default texture
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(texture);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.Normal3f(0, 0, 1);
         Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(a.X, a.Y);
@@ -30,8 +31,8 @@ internal static class QuadPainter
     public static void Fan(uint texture, in Frame frame, float start, float sweep, float u0, float v0, float u1, float v1, Color color)
     {
         int steps = Math.Max(2, (int)(MathF.Abs(sweep) / (MathF.PI / 24f)) + 1);
-        Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (int i = 0; i < steps; i++)
         {

@@ -40,8 +40,8 @@ internal sealed partial class EffectDrawer
         var glow = Rgba(ps.startColor, alpha * 0.35f);
         var center = origin + new Vector3(0, 0.06f, 0);
         const int Sides = 40;
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         for (int i = 0; i < Sides; i++)
         {
             float a0 = MathF.Tau * i / Sides, a1 = MathF.Tau * (i + 1) / Sides;
@@ -116,8 +116,8 @@ internal sealed partial class EffectDrawer
 
         var right = view.Right;
         var up = Vector3.Normalize(Vector3.Cross(view.Forward, right));
-        Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(tex.Id);
         for (int i = first; i <= last; i++)
         {
             float born = i / rate;
