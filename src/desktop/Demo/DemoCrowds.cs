@@ -6,9 +6,11 @@ using Color = Platform.Core.Color;
 namespace Desktop.Demo;
 
 /// <summary>
-/// Moves the demo's figures: ten leaders walk the street loop of the city's nodes, their members run after
-/// them in a round crowd, the rest wander between random crossings; now and then a member of the first
-/// crowd flashes in with the appear effect. Plain arrays, one pass a frame.
+/// Moves the demo's figures: the first leader walks the street loop of the city's nodes and the other nine
+/// march in a loose formation ahead of it, their members running after them in round crowds, the rest
+/// wandering over the ground in front; so nearly every figure stays in the camera's view (a drawing
+/// check, not a game: nobody minds the buildings). Now and then a member of the first crowd flashes in
+/// with the appear effect. Plain arrays, one pass a frame.
 /// </summary>
 internal sealed class DemoCrowds : Component
 {
@@ -73,7 +75,7 @@ internal sealed class DemoCrowds : Component
             figures[i] = t;
             animators[i] = a;
             crowdOf[i] = crowd;
-            goal[i] = Random.Range(0, Nodes.Count);
+            goal[i] = Random.Range(0, 64 * 60);
         }
     }
 
@@ -90,10 +92,14 @@ internal sealed class DemoCrowds : Component
     {
         float dt = Time.DeltaTime;
         if (dt <= 0) return;
-        for (int c = 0; c < Crowds; c++)
+        if (Step(leaders[0], Nodes[leaderNode[0]].Position, 6f, dt)) leaderNode[0] = (leaderNode[0] + 1) % Nodes.Count;
+        var lead = leaders[0].Position;
+        for (int c = 1; c < Crowds; c++)
         {
-            var target = Nodes[leaderNode[c]].Position;
-            if (Step(leaders[c], target, 6f, dt)) leaderNode[c] = (leaderNode[c] + 1) % Nodes.Count;
+            // a fan of places 14 to 44 units ahead of the first leader (the camera looks toward -z)
+            float row = (c - 1) / 3, col = (c - 1) % 3 - 1;
+            var place = lead + new Vector3(col * 16f + (row % 2) * 6f, 0, -14f - row * 15f);
+            Step(leaders[c], place, 7f, dt);
         }
         for (int i = 0; i < figures.Length; i++)
         {
@@ -110,8 +116,8 @@ internal sealed class DemoCrowds : Component
             }
             else
             {
-                if (Step(figures[i], Nodes[goal[i]].Position + new Vector3(slot[i].X * 4f, 0, slot[i].Y * 4f), 2f, dt))
-                    goal[i] = Random.Range(0, Nodes.Count);
+                var spot = lead + new Vector3((goal[i] % 64) - 32f, 0, -(goal[i] / 64 % 60) + 4f);
+                if (Step(figures[i], spot, 2f, dt)) goal[i] = Random.Range(0, 64 * 60);
                 SetState(i, "walk");
             }
         }

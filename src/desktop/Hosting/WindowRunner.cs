@@ -51,7 +51,7 @@ internal sealed partial class WindowRunner : IDisposable
     private bool Open()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(Environment.GetEnvironmentVariable("SV_NOMSAA") != null ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Swarmville");
         if (!Raylib.IsWindowReady())
         {
@@ -60,7 +60,7 @@ internal sealed partial class WindowRunner : IDisposable
         }
         windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);       // Escape is the game's back key
-        Raylib.SetTargetFPS(Environment.GetEnvironmentVariable("SV_UNCAP") != null ? 0 : 60); // vsync does nothing under a virtual display
+        Raylib.SetTargetFPS(60);                    // vsync does nothing under a virtual display
         Raylib.SetWindowMinSize(270, 480);
 
         audio = RaylibAudioBackend.TryOpen();
