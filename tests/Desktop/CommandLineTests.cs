@@ -101,3 +101,71 @@ public class CommandLineTests : IDisposable
             Assert.Contains(flag, CommandLine.Usage);
     }
 }
+
+public class HostProgramTests : IDisposable
+{
+    private readonly string temp = Directory.CreateTempSubdirectory("swarmville-host-").FullName;
+
+    public void Dispose() => Directory.Delete(temp, recursive: true);
+
+    [Theory]
+    [InlineData("--frobnicate")]
+    [InlineData("--seed", "x")]
+    [InlineData("--quit-after", "-3")]
+    [InlineData("--headless", "--screenshot", "a.png", "--at", "1")]
+    public void A_bad_line_prints_the_fault_and_the_usage_and_exits_with_2_before_anything_starts(params string[] args)
+    {
+        string data = Path.Combine(temp, "data");
+        var withData = args.Concat(new[] { "--data-dir", data }).ToArray();
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+
+        int code = global::Desktop.Hosting.HostProgram.Run(withData, stdout, stderr);
+
+        Assert.Equal(2, code);
+        var lines = stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.StartsWith("swarmville: ", lines[0]);
+        Assert.Contains(CommandLine.Usage.Split('\n')[0], stderr.ToString());
+        Assert.Equal("", stdout.ToString());
+        Assert.False(Directory.Exists(data), "nothing may be written for a refused command line");
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_exits_0()
+    {
+        var stdout = new StringWriter();
+        Assert.Equal(0, global::Desktop.Hosting.HostProgram.Run(["--help"], stdout, new StringWriter()));
+        Assert.Contains("--quit-after", stdout.ToString());
+    }
+
+    [Fact]
+    public void A_headless_run_plays_its_time_and_prints_one_json_line()
+    {
+        string data = Path.Combine(temp, "data");
+        var stdout = new StringWriter();
+        using var quiet = global::Platform.Core.Log.Capture();
+        bool was = global::Platform.Core.Log.Enabled;
+        global::Platform.Core.Log.Enabled = false;
+        try
+        {
+            int code = global::Desktop.Hosting.HostProgram.Run(["--headless", "--autoplay", "--seed", "7", "--data-dir", data, "--ads", "instant", "--quit-after", "3"], stdout, new StringWriter());
+            Assert.Equal(0, code);
+        }
+        finally
+        {
+            global::Platform.Core.Log.Enabled = was;
+            global::Platform.Storage.AppData.DataPath = null;
+        }
+        var lines = stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        using var json = System.Text.Json.JsonDocument.Parse(lines[0]);
+        var root = json.RootElement;
+        Assert.Equal(7, root.GetProperty("seed").GetInt32());
+        Assert.Equal(180, root.GetProperty("frames").GetInt64());
+        Assert.Equal(150, root.GetProperty("physicsSteps").GetInt64());
+        Assert.True(root.GetProperty("liveFigures").GetInt32() >= 1);
+        Assert.Equal(System.Text.Json.JsonValueKind.Array, root.GetProperty("crowds").ValueKind);
+        Assert.True(root.GetProperty("fpsMedian").GetDouble() > 0);
+        Assert.True(Directory.Exists(data));
+    }
+}

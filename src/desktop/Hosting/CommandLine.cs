@@ -11,6 +11,9 @@ public static class CommandLine
 {
     public const int BadUsageExitCode = 2;
 
+    /// <summary>Most figures the demo scene may be asked for.</summary>
+    public const int MaxDemoFigures = 100_000;
+
     public const string Usage =
         "usage: swarmville [options]\n" +
         "  --seed N                 random seed of the run (an integer; default: from the clock)\n" +
@@ -21,6 +24,7 @@ public static class CommandLine
         "  --screenshot FILE.png    write a picture of the window ...\n" +
         "  --at SECONDS             ... at this many seconds of game time (needs --screenshot)\n" +
         "  --quit-after SECONDS     stop after this many seconds and print a JSON summary line\n" +
+        "  --demo FIGURES           show the host's drawing check scene with this many figures instead of the game\n" +
         "  --help                   print this text";
 
     /// <summary>Parses <paramref name="args"/>; on failure <paramref name="error"/> is the line to print.</summary>
@@ -123,6 +127,14 @@ public static class CommandLine
                     }
                     at = atValue;
                     break;
+                case "--demo":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int figures) || figures < 10 || figures > MaxDemoFigures)
+                    {
+                        error = $"--demo: '{value}' is not a number of figures from 10 to {MaxDemoFigures}";
+                        return false;
+                    }
+                    options = options with { DemoFigures = figures };
+                    break;
                 case "--quit-after":
                     if (!TrySeconds(value, allowZero: false, out double quit))
                     {
@@ -166,9 +178,9 @@ public static class CommandLine
     }
 
     private static bool IsKnown(string flag) => flag is "--seed" or "--data-dir" or "--ads" or "--headless" or "--autoplay"
-        or "--screenshot" or "--at" or "--quit-after" or "--help";
+        or "--screenshot" or "--at" or "--quit-after" or "--demo" or "--help";
 
-    private static bool TakesValue(string flag) => flag is "--seed" or "--data-dir" or "--ads" or "--screenshot" or "--at" or "--quit-after";
+    private static bool TakesValue(string flag) => flag is "--seed" or "--data-dir" or "--ads" or "--screenshot" or "--at" or "--quit-after" or "--demo";
 
     private static bool TrySeconds(string text, bool allowZero, out double seconds)
     {

@@ -36,6 +36,9 @@ public sealed record HostOptions
     /// <summary>Seconds after which the run stops and prints its summary, or null to run until closed.</summary>
     public double? QuitAfter { get; init; }
 
+    /// <summary><c>--demo N</c>: the host's own check scene with N figures instead of the game (0: the game).</summary>
+    public int DemoFigures { get; init; }
+
     /// <summary><c>--help</c>: print the usage and start nothing.</summary>
     public bool ShowHelp { get; init; }
 }

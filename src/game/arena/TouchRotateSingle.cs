@@ -36,6 +36,19 @@ public class TouchRotateSingle : Component, IBeginDragHandler, IDragHandler, IEn
         SteerFrom(eventData.position);
     }
 
+    /// <summary>
+    /// Each frame: the steering keys (arrow keys, WASD, as the host reports them) steer as a full-length drag
+    /// the way they point would, the first press starting the match like a first drag.
+    /// </summary>
+    protected override void OnFrame()
+    {
+        var axis = Engine.GetSystem<InputSystem>().SteeringAxis;
+        if (axis == Vector2.Zero) return;
+        // a drag toward the axis points the heading from the finger back to the start: hence the minus
+        eulerRotation = Vector3.Transform(new Vector3(-axis.X, 0f, -axis.Y), pov);
+        dragged = true;
+    }
+
     /// <summary>Release keeps the last heading.</summary>
     public void OnEndDrag(PointerEventData eventData) { }
 

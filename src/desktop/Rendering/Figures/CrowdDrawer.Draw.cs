@@ -6,12 +6,14 @@ namespace Desktop.Rendering.Figures;
 
 internal sealed partial class CrowdDrawer
 {
-    /// <summary>Sorts the offered figures into buckets, uploads them and draws; inside the 3D pass.</summary>
+    /// <summary>Sorts the offered figures into buckets, uploads them and draws models and cards; inside the
+    /// 3D pass, before the ground so that the pixels they cover are not shaded twice.</summary>
     public void Draw(float time, in SceneLighting light)
     {
+        shadowCount = 0;
         if (count == 0) return;
         var (fullPx, modelPx) = Thresholds();
-        int skins = SkinCatalog.Count, cardBucket = 2 * skins;
+        int skins = SkinCatalog.Rows, cardBucket = 2 * skins;
 
         // counting sort: [full by skin][simple by skin][cards]
         Array.Clear(bucketFill);
@@ -40,9 +42,20 @@ internal sealed partial class CrowdDrawer
         Stats.Simple = models - Stats.Full;
         Stats.Cards = count - models;
 
-        DrawShadows(models, time, light);
         DrawModels(time, light);
         DrawCards(models, count - models, time, light);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        shadowCount = models;
+    }
+
+    private int shadowCount;
+
+    /// <summary>The blob shadows of the figures drawn as models; after the ground (they blend onto it).</summary>
+    public void DrawShadows(float time, in SceneLighting light)
+    {
+        if (shadowCount == 0) return;
+        DrawShadows(shadowCount, time, light);
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
     }
@@ -50,8 +63,8 @@ internal sealed partial class CrowdDrawer
     private static int BucketOf(in Pending p, float fullPx, float modelPx)
     {
         if (p.Pixels >= fullPx) return p.Skin;
-        if (p.Pixels >= modelPx) return SkinCatalog.Count + p.Skin;
-        return 2 * SkinCatalog.Count;
+        if (p.Pixels >= modelPx) return SkinCatalog.Rows + p.Skin;
+        return 2 * SkinCatalog.Rows;
     }
 
     private void SetCommon(Shaders.ShaderProgram s, float time, in SceneLighting light)
@@ -85,11 +98,11 @@ internal sealed partial class CrowdDrawer
         var s = lib.ModelShader;
         if (!s.Valid) return;
         SetCommon(s, time, light);
-        for (int b = 0; b < 2 * SkinCatalog.Count; b++)
+        for (int b = 0; b < 2 * SkinCatalog.Rows; b++)
         {
             int n = bucketStart[b + 1] - bucketStart[b];
             if (n == 0) continue;
-            var mesh = b < SkinCatalog.Count ? lib.Full[b] : lib.Simple[b - SkinCatalog.Count];
+            var mesh = b < SkinCatalog.Rows ? lib.Full[b] : lib.Simple[b - SkinCatalog.Rows];
             lib.Instances.Bind(mesh.VaoId, lib.ModelSlots, bucketStart[b]);
             GlCalls.DrawIndexedInstanced(mesh.TriangleCount * 3, n);
             Stats.DrawCalls++;
@@ -106,7 +119,7 @@ internal sealed partial class CrowdDrawer
         s.Set(s.Uniform("cameraYaw"), view.Yaw);
         s.Set(s.Uniform("cardSize"), ImpostorAtlas.CardSize);
         s.Set(s.Uniform("cardLift"), ImpostorAtlas.FeetMargin);
-        s.Set(s.Uniform("atlasCells"), new Vector2(lib.Atlas.Columns, lib.Atlas.Rows));
+        s.Set(s.Uniform("cellUv"), ImpostorAtlas.CellUv);
         s.SetSampler(s.Uniform("atlas"), lib.Atlas.Texture.Id, 0);
         Rlgl.DisableBackfaceCulling();
         lib.Instances.Bind(lib.Card.VaoId, lib.CardSlots, first);

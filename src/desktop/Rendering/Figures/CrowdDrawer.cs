@@ -13,10 +13,10 @@ namespace Desktop.Rendering.Figures;
 internal sealed partial class CrowdDrawer
 {
     /// <summary>Most figures drawn in full, and in full or simple together, whatever their size.</summary>
-    public int FullBudget = 120, DetailBudget = 420;
+    public int FullBudget = 110, DetailBudget = 360;
 
     /// <summary>On-screen heights (pixels) from which a figure is drawn in full, or as a model at all.</summary>
-    public float FullPixels = 56f, ModelPixels = 28f;
+    public float FullPixels = 60f, ModelPixels = 34f;
 
     private const int Bins = 64;
     private const float FigureHeight = 1.75f;
@@ -25,8 +25,8 @@ internal sealed partial class CrowdDrawer
     private Pending[] pending = new Pending[1024];
     private int count;
     private readonly int[] histogram = new int[Bins];
-    private readonly int[] bucketStart = new int[2 * SkinCatalog.Count + 2];
-    private readonly int[] bucketFill = new int[2 * SkinCatalog.Count + 2];
+    private readonly int[] bucketStart = new int[2 * SkinCatalog.Rows + 2];
+    private readonly int[] bucketFill = new int[2 * SkinCatalog.Rows + 2];
     private ViewSetup view;
     private float binScale;
 
@@ -66,7 +66,7 @@ internal sealed partial class CrowdDrawer
         pending[count++] = new Pending
         {
             Feet = feet, Yaw = yaw, Gait = gait, Phase = phase, Scale = scale, Flash = flash, Pixels = px,
-            Skin = (uint)skin < SkinCatalog.Count ? skin : 0,
+            Skin = (uint)skin < SkinCatalog.Rows ? skin : 0,
         };
         histogram[Math.Min(Bins - 1, (int)(px * binScale))]++;
     }

@@ -7,8 +7,6 @@ namespace Desktop.Rendering.Figures;
 [StructLayout(LayoutKind.Sequential)]
 internal struct FigureInstance
 {
-    public const int Stride = 48;
-
     /// <summary>x, y, z of the feet and the heading (radians, 0 = +Z, turning toward +X).</summary>
     public Vector4 Place;
 

@@ -11,11 +11,11 @@ namespace Desktop.Rendering.Figures;
 /// </summary>
 internal sealed class FigureLibrary : IDisposable
 {
-    public readonly Mesh[] Full = new Mesh[SkinCatalog.Count];
-    public readonly Mesh[] Simple = new Mesh[SkinCatalog.Count];
+    public readonly Mesh[] Full = new Mesh[SkinCatalog.Rows];
+    public readonly Mesh[] Simple = new Mesh[SkinCatalog.Rows];
     public Mesh Card, Blob;
     public readonly ShaderProgram ModelShader, ImpostorShader, ShadowShader;
-    public readonly InstanceBuffer Instances;
+    public readonly InstanceBuffer<FigureInstance> Instances;
     public readonly InstanceSlots ModelSlots, CardSlots, BlobSlots;
     public ImpostorAtlas Atlas { get; private set; }
     public int FullTriangles { get; }
@@ -28,12 +28,12 @@ internal sealed class FigureLibrary : IDisposable
         ModelShader = new ShaderProgram("figure", FigureShaderSource.ModelVertex, FigureShaderSource.ModelFragment);
         ImpostorShader = new ShaderProgram("impostor", FigureShaderSource.ImpostorVertex, FigureShaderSource.ImpostorFragment);
         ShadowShader = new ShaderProgram("blob shadow", FigureShaderSource.ShadowVertex, FigureShaderSource.ShadowFragment);
-        Instances = new InstanceBuffer(4096);
+        Instances = new InstanceBuffer<FigureInstance>(4096);
         ModelSlots = new InstanceSlots(ModelShader);
         CardSlots = new InstanceSlots(ImpostorShader);
         BlobSlots = new InstanceSlots(ShadowShader);
 
-        for (int i = 0; i < SkinCatalog.Count; i++)
+        for (int i = 0; i < SkinCatalog.Rows; i++)
         {
             var full = FigureGeometry.BuildFull(SkinCatalog.Skins[i]);
             var simple = FigureGeometry.BuildSimple(SkinCatalog.Skins[i]);
@@ -70,7 +70,7 @@ internal sealed class FigureLibrary : IDisposable
     public void Dispose()
     {
         Atlas?.Dispose();
-        for (int i = 0; i < SkinCatalog.Count; i++)
+        for (int i = 0; i < SkinCatalog.Rows; i++)
         {
             Raylib.UnloadMesh(Full[i]);
             Raylib.UnloadMesh(Simple[i]);

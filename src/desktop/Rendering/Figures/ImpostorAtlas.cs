@@ -10,16 +10,19 @@ namespace Desktop.Rendering.Figures;
 internal sealed class ImpostorAtlas : IDisposable
 {
     public const int Headings = 8, Poses = 3;
-    public const int CellWidth = 48, CellHeight = 80;
-    public const float FrameWidth = 1.5f, FrameHeight = 2.5f;
+    public const int CellWidth = 42, CellHeight = 78;
+
+    /// <summary>Side of the square texture: a power of two, so that it can have mipmaps (small cards stay calm).</summary>
+    public const int TextureSize = 1024;
+    public const float FrameHeight = 2.5f, FrameWidth = FrameHeight * CellWidth / CellHeight;
     public const float Elevation = 20f * MathF.PI / 180f;
     public const float FeetMargin = 0.06f;
 
     private RenderTexture2D target;
 
     public Texture2D Texture => target.Texture;
-    public int Columns => Headings * Poses;
-    public int Rows => SkinCatalog.Count;
+    /// <summary>Size of one cell in texture coordinates.</summary>
+    public static System.Numerics.Vector2 CellUv => new(CellWidth / (float)TextureSize, CellHeight / (float)TextureSize);
 
     /// <summary>World size of a card standing on the ground that shows one cell at the same scale.</summary>
     public static Vector2 CardSize => new(FrameWidth, FrameHeight / MathF.Cos(Elevation));
@@ -27,8 +30,7 @@ internal sealed class ImpostorAtlas : IDisposable
     public static ImpostorAtlas Render(FigureLibrary lib)
     {
         var atlas = new ImpostorAtlas();
-        int w = CellWidth * Headings * Poses, h = CellHeight * SkinCatalog.Count;
-        var target = Raylib.LoadRenderTexture(w, h);
+        var target = Raylib.LoadRenderTexture(TextureSize, TextureSize);
         var shader = lib.ModelShader;
 
         // view along +Z from the front-left-above; feet a little above the cell's bottom edge
@@ -45,7 +47,7 @@ internal sealed class ImpostorAtlas : IDisposable
         Rlgl.DisableBackfaceCulling();
 
         var records = lib.Instances.Records;
-        for (int skin = 0; skin < SkinCatalog.Count; skin++)
+        for (int skin = 0; skin < SkinCatalog.Rows; skin++)
         {
             for (int heading = 0; heading < Headings; heading++)
             {
@@ -58,7 +60,7 @@ internal sealed class ImpostorAtlas : IDisposable
                 }
             }
         }
-        lib.Instances.Upload(SkinCatalog.Count * Headings * Poses);
+        lib.Instances.Upload(SkinCatalog.Rows * Headings * Poses);
 
         Rlgl.EnableShader(shader.Id);
         shader.Set(shader.Uniform("viewProj"), view * proj);
@@ -66,7 +68,7 @@ internal sealed class ImpostorAtlas : IDisposable
         shader.Set(shader.Uniform("cameraPos"), eye);
         shader.Set(shader.Uniform("fogRange"), new Vector2(1e6f, 2e6f));
         shader.Set(shader.Uniform("fogColor"), Vector3.One);
-        for (int skin = 0; skin < SkinCatalog.Count; skin++)
+        for (int skin = 0; skin < SkinCatalog.Rows; skin++)
         {
             var mesh = lib.Full[skin];
             for (int col = 0; col < Headings * Poses; col++)
@@ -84,7 +86,7 @@ internal sealed class ImpostorAtlas : IDisposable
 
         atlas.target = target;
         Raylib.GenTextureMipmaps(ref atlas.target.Texture);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(atlas.target.Texture, TextureFilter.Trilinear);
         return atlas;
     }
 

@@ -43,8 +43,9 @@ void main() {
     vec3 wn = vec3(n.x * cy + n.z * sy, n.y, -n.x * sy + n.z * cy);
     float light = 0.53 + 0.11 * wn.y + 0.5 * max(dot(wn, lightDir), 0.0);
     shade = mix(vertexColor.rgb * light, vec3(1.0, 1.0, 0.92), instanceLook.w);
-    gl_Position = viewProj * vec4(w, 1.0);
-    fog = clamp((gl_Position.w - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+    vec4 clip = viewProj * vec4(w, 1.0);
+    gl_Position = clip;
+    fog = clamp((clip.w - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
 }";
 
     public const string ModelFragment = @"#version 330
@@ -64,7 +65,7 @@ uniform vec3 cameraRight;
 uniform float cameraYaw;
 uniform vec2 cardSize;
 uniform float cardLift;
-uniform vec2 atlasCells;
+uniform vec2 cellUv;
 out vec2 uv;
 out float fog;
 void main() {
@@ -74,9 +75,10 @@ void main() {
     float heading = mod(floor(rel / 6.2831853 * 8.0 + 0.5), 8.0);
     float pose = abs(instanceTurn.w) < 0.15 ? 0.0 : (instanceTurn.w > 0.0 ? 1.0 : 2.0);
     vec2 cell = vec2(heading * 3.0 + pose, instanceLook.w);
-    uv = (cell + vec2(vertexPosition.x + 0.5, vertexPosition.y)) / atlasCells;
-    gl_Position = viewProj * vec4(w, 1.0);
-    fog = clamp((gl_Position.w - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+    uv = (cell + vec2(vertexPosition.x + 0.5, vertexPosition.y)) * cellUv;
+    vec4 clip = viewProj * vec4(w, 1.0);
+    gl_Position = clip;
+    fog = clamp((clip.w - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
 }";
 
     public const string ImpostorFragment = @"#version 330

@@ -2,6 +2,7 @@ using System.Numerics;
 using Platform.Core;
 using Platform.Navigation;
 using Platform.Physics;
+using Platform.Rendering;
 using Bounds = Platform.Physics.Bounds;
 
 namespace Swarmville.Content;
@@ -184,7 +185,26 @@ public static class CityBuilder
         var go = new GameObject(name, parent);
         go.transform.Position = position;
         go.AddComponent(new CityPiece { kind = kind, color = color, size = size });
+        if (kind != CityPieceKind.Marker) AddRenderer(go, size, kind, color);
         return go;
+    }
+
+    /// <summary>
+    /// What the host draws for a piece: its box (model "City/&lt;kind&gt;") in its colour. The colour is the
+    /// material's "_BaseColor"; "_Color" stays white so that fading a building (white at low alpha) and
+    /// restoring it (opaque white) keeps its colour.
+    /// </summary>
+    private static void AddRenderer(GameObject go, Vector3 size, CityPieceKind kind, Color color)
+    {
+        var material = new Material($"City {kind}") { color = Color.White };
+        material.SetColor("_BaseColor", color);
+        go.AddComponent(new Renderer
+        {
+            modelId = "City/" + kind,
+            localBounds = new Platform.Core.Bounds(Vector3.Zero, size),
+            sharedMaterial = material,
+            castShadows = kind is CityPieceKind.Building or CityPieceKind.Wall or CityPieceKind.Fountain,
+        });
     }
 
     private static GameObject Solid(string name, Transform parent, Vector3 position, Vector3 size, CityPieceKind kind, Color color, City city)

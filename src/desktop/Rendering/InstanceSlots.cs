@@ -1,8 +1,8 @@
 using Desktop.Rendering.Shaders;
 
-namespace Desktop.Rendering.Figures;
+namespace Desktop.Rendering;
 
-/// <summary>Attribute locations of the three per-instance vectors in one shader.</summary>
+/// <summary>Attribute locations of the three per-instance vectors ("instancePlace", "instanceTurn", "instanceLook") in one shader.</summary>
 internal readonly struct InstanceSlots
 {
     public readonly int Place, Turn, Look;

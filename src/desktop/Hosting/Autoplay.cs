@@ -1,0 +1,126 @@
+using System.Numerics;
+using Platform.Core;
+using Platform.Input;
+using Platform.Rendering;
+using Platform.UI;
+
+namespace Desktop.Hosting;
+
+/// <summary>
+/// Plays by itself for demos and checks, through the same input the player gives: one second after the
+/// start it presses the play button (the first active button whose name says "Play"), then holds a drag on
+/// the steering pad and turns it through the streets, a new street direction every few seconds and a turn
+/// whenever the camera shows that the leader is stuck against a building.
+/// </summary>
+internal sealed class Autoplay
+{
+    private static readonly Vector2[] Directions = { new(0, 1), new(1, 0), new(0, 1), new(-1, 0), new(0, -1), new(-1, 0), new(0, 1), new(1, 0) };
+
+    private enum Stage { Waiting, Pressing, Releasing, Steering }
+
+    private Stage stage = Stage.Waiting;
+    private double nextLook = 1.0, turnAt, stuckCheckAt;
+    private int leg;
+    private Vector2 press, anchor, heading;
+    private Vector3 lastCamera;
+    private bool dragging;
+    private readonly GameRandom random;
+
+    public Autoplay(int seed) { random = new GameRandom(seed ^ 0x5EED); }
+
+    /// <summary>Whether the script has pressed play and is steering.</summary>
+    public bool Steering => stage == Stage.Steering;
+
+    /// <summary>Writes this frame's pointer into <paramref name="input"/>; called before each engine frame.</summary>
+    public void Step(Engine engine, InputSystem input, double now)
+    {
+        switch (stage)
+        {
+            case Stage.Waiting:
+                if (now < nextLook) return;
+                nextLook = now + 1.0;
+                var button = FindPlayButton(engine);
+                if (button == null)
+                {
+                    // nothing to press (or already in a match): steer straight away after a few tries
+                    if (now > 4.0) BeginSteering(input, now);
+                    return;
+                }
+                var r = button.rectTransform.screenRect;
+                press = new Vector2(r.x + r.width / 2, r.y + r.height / 2);
+                input.PointerDown(press);
+                Log.Info($"autoplay: pressing '{button.name}'");
+                stage = Stage.Pressing;
+                return;
+            case Stage.Pressing:
+                input.PointerUp(press);
+                stage = Stage.Releasing;
+                nextLook = now + 0.6;
+                return;
+            case Stage.Releasing:
+                if (now >= nextLook) BeginSteering(input, now);
+                return;
+            case Stage.Steering:
+                Steer(engine, input, now);
+                return;
+        }
+    }
+
+    private void BeginSteering(InputSystem input, double now)
+    {
+        stage = Stage.Steering;
+        anchor = new Vector2(input.ScreenWidth * 0.5f, input.ScreenHeight * 0.3f);
+        heading = Directions[0];
+        turnAt = now + 4.0;
+        stuckCheckAt = now + 1.5;
+        input.PointerDown(anchor);
+        dragging = true;
+    }
+
+    private void Steer(Engine engine, InputSystem input, double now)
+    {
+        var cam = engine.FindSystem<RenderingSystem>()?.MainCamera;
+        if (now >= stuckCheckAt)
+        {
+            var p = cam != null ? cam.transform.Position : Vector3.Zero;
+            bool stuck = cam != null && Vector3.DistanceSquared(p, lastCamera) < 1.5f * 1.5f;
+            lastCamera = p;
+            stuckCheckAt = now + 1.5;
+            if (stuck) Turn(now, sideways: true);
+        }
+        if (now >= turnAt) Turn(now, sideways: false);
+        if (!dragging)
+        {
+            input.PointerDown(anchor);
+            dragging = true;
+        }
+        // the finger moves the way the leader should go, a short drag away from where it went down
+        float reach = Math.Max(40f, input.Dpi > 0 ? input.Dpi * 0.5f : 48f);
+        input.PointerMove(anchor + heading * reach);
+    }
+
+    private void Turn(double now, bool sideways)
+    {
+        if (sideways)
+        {
+            // a quarter turn, left or right at random
+            heading = random.Range(0, 2) == 0 ? new Vector2(-heading.Y, heading.X) : new Vector2(heading.Y, -heading.X);
+        }
+        else
+        {
+            leg = (leg + 1) % Directions.Length;
+            heading = Directions[leg];
+        }
+        turnAt = now + 3.0 + random.Range(0f, 3f);
+    }
+
+    private static Button FindPlayButton(Engine engine)
+    {
+        foreach (var b in engine.FindObjectsOfType<Button>())
+        {
+            if (!b.isActiveAndEnabled || !b.IsInteractable()) continue;
+            if (b.name.Contains("play", StringComparison.OrdinalIgnoreCase)) return b;
+        }
+        return null;
+    }
+}

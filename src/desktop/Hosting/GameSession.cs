@@ -1,0 +1,100 @@
+using Desktop.Audio;
+using Desktop.Rendering.World;
+using Desktop.Ui;
+using Platform.Android;
+using Platform.Audio;
+using Platform.Core;
+using Platform.Rendering;
+using Platform.Storage;
+
+namespace Desktop.Hosting;
+
+/// <summary>
+/// One run of the game, the same with and without a window: the engine with the run's seed, the data
+/// folder, the ad stand-in, the host's sounds and picture ids, the game's content, and the scene
+/// "GamePlay" loaded. The hosts drive <see cref="Engine"/> frame by frame.
+/// </summary>
+internal sealed class GameSession
+{
+    private readonly ModelCatalog catalog = new();
+
+    private GameSession(HostOptions options, Engine engine)
+    {
+        Options = options;
+        Engine = engine;
+    }
+
+    public HostOptions Options { get; }
+    public Engine Engine { get; }
+
+    /// <summary>Starts the game. <paramref name="audio"/> is null without a sound device (or headless);
+    /// <paramref name="sprites"/> holds the pictures (or just their ids).</summary>
+    public static GameSession Start(HostOptions options, RaylibAudioBackend audio, SpriteLibrary sprites)
+    {
+        if (options.DataDir != null)
+        {
+            Directory.CreateDirectory(options.DataDir);
+            AppData.DataPath = options.DataDir;
+        }
+        var engine = new Engine(options.Seed);
+        engine.GetSystem<ActivityHost>().UseAdStandIn(options.Ads == AdsMode.Instant ? AdStandInMode.Instant : AdStandInMode.Video);
+        if (audio != null) engine.GetSystem<AudioSystem>().Backend = audio;
+
+        GameContent.Register(engine);
+        SoundBank.Register(engine.Resources, audio);
+        sprites.RegisterIds(engine.Resources);
+        if (options.DemoFigures > 0)
+        {
+            Demo.DemoScene.Register(engine, options.DemoFigures);
+            engine.Scenes.LoadSceneNow(Demo.DemoScene.Name);
+        }
+        else engine.Scenes.LoadSceneNow(GamePlayScene.Name);
+        Log.Info($"game started: seed {options.Seed}, data in {AppData.DataPath}, ads {options.Ads.ToString().ToLowerInvariant()}");
+        return new GameSession(options, engine);
+    }
+
+    /// <summary>Figures on stage now: enabled renderers whose model is a figure.</summary>
+    public int LiveFigures()
+    {
+        var rendering = Engine.FindSystem<RenderingSystem>();
+        if (rendering == null) return 0;
+        int n = 0;
+        var list = rendering.Renderers;
+        for (int i = 0; i < list.Count; i++)
+            if (catalog.Look(list[i].modelId).IsFigure) n++;
+        return n;
+    }
+
+    /// <summary>The crowds of the match by size (largest first), from the arena manager's ranking.</summary>
+    public IReadOnlyList<CrowdLine> Ranking()
+    {
+        var demo = Engine.FindObjectOfType<Demo.DemoCrowds>();
+        if (demo != null) return demo.Ranking();
+        var manager = GameManager.Instance;
+        if (manager == null) return Array.Empty<CrowdLine>();
+        return manager.data
+            .OrderByDescending(d => d.GroupCount)
+            .ThenByDescending(d => d.KillCount)
+            .Select(d => new CrowdLine(d.LeaderName, d.GroupCount, d.KillCount))
+            .ToArray();
+    }
+
+    public RunSummary Summary(FrameTimes times, bool headless) => new()
+    {
+        Seed = Options.Seed,
+        Frames = Engine.Time.FrameCount,
+        PhysicsSteps = Engine.Time.PhysicsStepCount,
+        LiveFigures = LiveFigures(),
+        Crowds = Ranking(),
+        FpsMedian = times.MedianFps(),
+        Headless = headless,
+        GameSeconds = Engine.Time.UnscaledTime,
+    };
+
+    /// <summary>Writes what the stores hold; called when the run ends, whichever way.</summary>
+    public static void Flush()
+    {
+        try { AppData.Preferences.Save(); }
+        catch (Exception e) { Log.Error($"preferences could not be written at exit: {e.Message}"); }
+    }
+}

@@ -1,0 +1,44 @@
+namespace Desktop.Hosting;
+
+/// <summary>
+/// The command-line front door: reads the options, refuses bad ones before anything starts (one line
+/// naming the fault, the usage, exit code 2), then runs the game with or without a window.
+/// </summary>
+internal static class HostProgram
+{
+    private static volatile bool stop;
+
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    {
+        if (!CommandLine.TryParse(args, out var options, out var error))
+        {
+            stderr.WriteLine($"swarmville: {error}");
+            stderr.WriteLine(CommandLine.Usage);
+            return CommandLine.BadUsageExitCode;
+        }
+        if (options.ShowHelp)
+        {
+            stdout.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (!options.SeedGiven) options = options with { Seed = Environment.TickCount & 0x7FFFFFFF };
+        Console.CancelKeyPress += (_, e) =>
+        {
+            // first Ctrl+C ends the loop cleanly (stored data written), a second one kills
+            if (stop) return;
+            stop = true;
+            e.Cancel = true;
+        };
+        if (options.Headless) return HeadlessRunner.Run(options, stdout, () => stop);
+        if (!HasDisplay())
+        {
+            stderr.WriteLine("swarmville: no display found (DISPLAY and WAYLAND_DISPLAY are unset); run with --headless, or under a display server (for example xvfb-run).");
+            return 1;
+        }
+        return WindowRunner.Run(options, stdout, () => stop);
+    }
+
+    private static bool HasDisplay()
+        => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+           || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+}

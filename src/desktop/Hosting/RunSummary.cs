@@ -1,0 +1,49 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Desktop.Hosting;
+
+/// <summary>
+/// The one JSON line a run with <c>--quit-after</c> prints at its end: the seed, frames and physics steps
+/// run, the figures on stage, the crowds ranked by size (name, size, kills), and the median frames per
+/// second (frames per second of wall-clock time; headless, how fast the simulation ran).
+/// </summary>
+public sealed class RunSummary
+{
+    public int Seed { get; init; }
+    public long Frames { get; init; }
+    public long PhysicsSteps { get; init; }
+    public int LiveFigures { get; init; }
+    public IReadOnlyList<CrowdLine> Crowds { get; init; } = Array.Empty<CrowdLine>();
+    public double FpsMedian { get; init; }
+    public bool Headless { get; init; }
+    public double GameSeconds { get; init; }
+
+    public string ToJson()
+    {
+        var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("seed", Seed);
+            w.WriteNumber("frames", Frames);
+            w.WriteNumber("physicsSteps", PhysicsSteps);
+            w.WriteNumber("liveFigures", LiveFigures);
+            w.WriteStartArray("crowds");
+            foreach (var c in Crowds)
+            {
+                w.WriteStartObject();
+                w.WriteString("name", c.Name ?? "");
+                w.WriteNumber("size", c.Size);
+                w.WriteNumber("kills", c.Kills);
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+            w.WriteNumber("fpsMedian", Math.Round(FpsMedian, 1));
+            w.WriteBoolean("headless", Headless);
+            w.WriteNumber("gameSeconds", Math.Round(GameSeconds, 2));
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+}

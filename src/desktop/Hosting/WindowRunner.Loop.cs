@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using Platform.Input;
+using Platform.Storage;
+using Raylib_cs;
+
+namespace Desktop.Hosting;
+
+internal sealed partial class WindowRunner
+{
+    private int Loop()
+    {
+        var engine = session.Engine;
+        var engineInput = engine.GetSystem<InputSystem>();
+        var engineUi = engine.GetSystem<Platform.UI.UISystem>();
+        var times = new FrameTimes();
+        var profile = new FrameProfile();
+        bool shotTaken = options.ScreenshotFile == null;
+        long last = Stopwatch.GetTimestamp();
+
+        while (!Raylib.WindowShouldClose() && !stopRequested() && !AppData.QuitRequested)
+        {
+            double now = engine.Time.UnscaledTime;
+            if (options.QuitAfter is double q && now >= q - 1e-9) break;
+
+            long t0 = Stopwatch.GetTimestamp();
+            input.Write(engineInput, engineUi);
+            autoplay?.Step(engine, engineInput, now);
+            // a long stall (window dragged, a breakpoint) is not replayed as a burst of game time
+            double dt = Math.Clamp(Raylib.GetFrameTime(), 0.0, 0.1);
+            engine.RunFrame(dt);
+            audio?.Update();
+            long t1 = Stopwatch.GetTimestamp();
+
+            int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+            Raylib.BeginDrawing();
+            scene.Draw(engine, w, h);
+            long t2 = Stopwatch.GetTimestamp();
+            ui.Draw(engine, w, h);
+            long t3 = Stopwatch.GetTimestamp();
+            if (!shotTaken && engine.Time.UnscaledTime >= options.ScreenshotAt)
+            {
+                shotTaken = true;
+                Screenshot(options.ScreenshotFile);
+            }
+            Raylib.EndDrawing();
+            long t4 = Stopwatch.GetTimestamp();
+
+            profile.Add(FrameProfile.Part.Simulation, FrameProfile.Ms(t0, t1));
+            profile.Add(FrameProfile.Part.Scene, scene.CollectMs);
+            profile.Add(FrameProfile.Part.Drawing, FrameProfile.Ms(t1, t2) - scene.CollectMs);
+            profile.Add(FrameProfile.Part.Ui, FrameProfile.Ms(t2, t3));
+            profile.Add(FrameProfile.Part.Present, FrameProfile.Ms(t3, t4));
+            var crowd = scene.CrowdStats;
+            profile.AddCrowd(crowd.Full, crowd.Simple, crowd.Cards);
+            times.Add((t4 - last) / (double)Stopwatch.Frequency);
+            last = t4;
+        }
+
+        if (!shotTaken) Console.Error.WriteLine($"swarmville: the run ended before {options.ScreenshotAt:0.##} s; no screenshot was taken");
+        if (options.QuitAfter != null)
+        {
+            Console.Error.WriteLine("swarmville: " + profile.Report());
+            stdout.WriteLine(session.Summary(times, headless: false).ToJson());
+        }
+        return 0;
+    }
+
+    private static void Screenshot(string file)
+    {
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, file);
+        Raylib.UnloadImage(image);
+        if (ok) Console.Error.WriteLine($"swarmville: screenshot written to {file}");
+        else Console.Error.WriteLine($"swarmville: the screenshot could not be written to {file}");
+    }
+}

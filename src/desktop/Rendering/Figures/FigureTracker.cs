@@ -1,0 +1,98 @@
+using System.Numerics;
+using Platform.Core;
+using Platform.Rendering;
+
+namespace Desktop.Rendering.Figures;
+
+/// <summary>
+/// What the host remembers of each figure between frames: its animator, its walking speed (for figures
+/// whose animator names no gait), its stride offset and the white flash after it changed skin.
+/// Entries are made the first time a figure is seen and swept out once its renderer is destroyed.
+/// </summary>
+internal sealed class FigureTracker
+{
+    private const float FlashSeconds = 0.35f;
+
+    private sealed class Memory
+    {
+        public Animator Animator;
+        public bool AnimatorLooked;
+        public Vector3 LastPosition;
+        public double LastTime;
+        public float Speed;
+        public float Phase;
+        public int Skin = -1;
+        public double FlashUntil;
+    }
+
+    private readonly Dictionary<Renderer, Memory> memories = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Renderer> gone = new();
+    private int frames;
+
+    public int Count => memories.Count;
+
+    /// <summary>The pose inputs of a figure this frame: gait 0 (idle) to 2 (run), stride offset, flash 0..1.</summary>
+    public (float Gait, float Phase, float Flash) Observe(Renderer r, int skin, Vector3 position, double now)
+    {
+        if (!memories.TryGetValue(r, out var m))
+        {
+            m = new Memory
+            {
+                LastPosition = position,
+                LastTime = now,
+                Phase = (RuntimeHelpersHash(r) & 0xFFFF) / 65535f * MathF.Tau,
+                Skin = skin,
+            };
+            memories[r] = m;
+        }
+        if (!m.AnimatorLooked || (m.Animator is not null && m.Animator == null))
+        {
+            m.Animator = r.GetComponent<Animator>() ?? r.GetComponentInParent<Animator>();
+            m.AnimatorLooked = true;
+        }
+
+        double dt = now - m.LastTime;
+        if (dt > 1e-4)
+        {
+            float v = Vector3.Distance(new Vector3(position.X, 0, position.Z), new Vector3(m.LastPosition.X, 0, m.LastPosition.Z)) / (float)dt;
+            m.Speed += (Math.Min(v, 30f) - m.Speed) * Math.Min(1f, (float)dt * 8f);
+            m.LastPosition = position;
+            m.LastTime = now;
+        }
+        if (m.Skin != skin)
+        {
+            if (m.Skin >= 0) m.FlashUntil = now + FlashSeconds;
+            m.Skin = skin;
+        }
+
+        float gait = GaitOf(m.Animator?.currentStateName, m.Speed);
+        float flash = m.FlashUntil > now ? (float)((m.FlashUntil - now) / FlashSeconds) : 0f;
+        return (gait, m.Phase, flash * 0.8f);
+    }
+
+    /// <summary>A named state wins ("idle", "walk", "run"); otherwise the walking speed decides.</summary>
+    public static float GaitOf(string state, float speed)
+    {
+        switch (state)
+        {
+            case "run": return 2f;
+            case "walk": return 1f;
+            case "idle": return speed > 1.5f ? 1f : 0f;
+        }
+        if (speed < 0.4f) return 0f;
+        if (speed < 3.5f) return 1f;
+        return speed < 5.5f ? 1.5f : 2f;
+    }
+
+    /// <summary>Forgets destroyed figures; cheap enough to call every frame, it sweeps every two seconds.</summary>
+    public void Sweep()
+    {
+        if (++frames % 120 != 0) return;
+        gone.Clear();
+        foreach (var r in memories.Keys) if (r == null) gone.Add(r);
+        foreach (var r in gone) memories.Remove(r);
+        gone.Clear();
+    }
+
+    private static int RuntimeHelpersHash(object o) => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(o) * 16777619;
+}
