@@ -16,7 +16,7 @@ internal sealed class Autoplay
 {
     private static readonly Vector2[] Directions = { new(0, 1), new(1, 0), new(0, 1), new(-1, 0), new(0, -1), new(-1, 0), new(0, 1), new(1, 0) };
 
-    private enum Stage { Waiting, Pressing, Releasing, Steering }
+    private enum Stage { Waiting, Pressing, Releasing, Steering, Stopped }
 
     private Stage stage = Stage.Waiting;
     private double nextLook = 1.0, turnAt, stuckCheckAt;
@@ -64,6 +64,17 @@ internal sealed class Autoplay
                 Steer(engine, input, now);
                 return;
         }
+    }
+
+    /// <summary>Lets go of the steering drag and plays no more (scripted taps take over); true when it
+    /// stopped just now, so that the next press waits a frame.</summary>
+    public bool Stop(InputSystem input)
+    {
+        if (stage == Stage.Stopped) return false;
+        if (dragging) input.PointerUp(input.PointerPosition);
+        dragging = false;
+        stage = Stage.Stopped;
+        return true;
     }
 
     private void BeginSteering(InputSystem input, double now)

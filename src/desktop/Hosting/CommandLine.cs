@@ -24,6 +24,7 @@ public static class CommandLine
         "  --screenshot FILE.png    write a picture of the window ...\n" +
         "  --at SECONDS             ... at this many seconds of game time (needs --screenshot)\n" +
         "  --quit-after SECONDS     stop after this many seconds and print a JSON summary line\n" +
+        "  --tap NAMES              tap these buttons (comma-separated names, or 'back'), one a second\n" +
         "  --demo FIGURES           show the host's drawing check scene with this many figures instead of the game\n" +
         "  --help                   print this text";
 
@@ -102,6 +103,15 @@ public static class CommandLine
                     }
                     options = options with { DataDir = dir };
                     break;
+                case "--tap":
+                    var taps = value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+                    if (taps.Length == 0)
+                    {
+                        error = "--tap: give at least one button name";
+                        return false;
+                    }
+                    options = options with { Taps = taps };
+                    break;
                 case "--ads":
                     AdsMode? mode = value switch { "video" => AdsMode.Video, "instant" => AdsMode.Instant, _ => null };
                     if (mode == null)
@@ -178,9 +188,9 @@ public static class CommandLine
     }
 
     private static bool IsKnown(string flag) => flag is "--seed" or "--data-dir" or "--ads" or "--headless" or "--autoplay"
-        or "--screenshot" or "--at" or "--quit-after" or "--demo" or "--help";
+        or "--screenshot" or "--at" or "--quit-after" or "--demo" or "--tap" or "--help";
 
-    private static bool TakesValue(string flag) => flag is "--seed" or "--data-dir" or "--ads" or "--screenshot" or "--at" or "--quit-after" or "--demo";
+    private static bool TakesValue(string flag) => flag is "--seed" or "--data-dir" or "--ads" or "--screenshot" or "--at" or "--quit-after" or "--demo" or "--tap";
 
     private static bool TrySeconds(string text, bool allowZero, out double seconds)
     {

@@ -24,6 +24,7 @@ internal static class HeadlessRunner
         var input = engine.GetSystem<InputSystem>();
         input.SetScreen(540, 960, 96f);
         var autoplay = options.Autoplay ? new Autoplay(options.Seed) : null;
+        var taps = options.Taps.Count > 0 ? new ScriptedTaps(options.Taps) : null;
         var times = new FrameTimes();
         var clock = Stopwatch.StartNew();
         double wallBefore = 0;
@@ -34,7 +35,8 @@ internal static class HeadlessRunner
             {
                 double now = engine.Time.UnscaledTime;
                 if (options.QuitAfter is double q && now >= q - 1e-9) break;
-                autoplay?.Step(engine, input, now);
+                if (taps == null || taps.Done || taps.WaitingForTime(now)) autoplay?.Step(engine, input, now);
+                else if (autoplay == null || !autoplay.Stop(input)) taps.Step(engine, input, now);
                 engine.RunFrame(FrameSeconds);
 
                 double wall = clock.Elapsed.TotalSeconds;

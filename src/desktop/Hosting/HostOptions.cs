@@ -27,6 +27,9 @@ public sealed record HostOptions
     public bool Headless { get; init; }
     public bool Autoplay { get; init; }
 
+    /// <summary><c>--tap</c>: buttons to tap by name, one a second (empty: none).</summary>
+    public IReadOnlyList<string> Taps { get; init; } = Array.Empty<string>();
+
     /// <summary>Where to write a PNG of the window, or null.</summary>
     public string ScreenshotFile { get; init; }
 

@@ -24,7 +24,8 @@ internal sealed partial class WindowRunner
 
             long t0 = Stopwatch.GetTimestamp();
             input.Write(engineInput, engineUi);
-            autoplay?.Step(engine, engineInput, now);
+            if (taps == null || taps.Done || taps.WaitingForTime(now)) autoplay?.Step(engine, engineInput, now);
+            else if (autoplay == null || !autoplay.Stop(engineInput)) taps.Step(engine, engineInput, now);
             // a long stall (window dragged, a breakpoint) is not replayed as a burst of game time
             double dt = Math.Clamp(Raylib.GetFrameTime(), 0.0, 0.1);
             engine.RunFrame(dt);

@@ -32,6 +32,7 @@ internal sealed partial class WindowRunner : IDisposable
     private WindowInput input;
     private GameSession session;
     private Autoplay autoplay;
+    private ScriptedTaps taps;
     private bool windowOpen;
 
     private WindowRunner(HostOptions options, TextWriter stdout, Func<bool> stopRequested)
@@ -78,6 +79,11 @@ internal sealed partial class WindowRunner : IDisposable
         session = GameSession.Start(options, audio, sprites);
         session.Engine.GetSystem<UISystem>().TextMeasurer = new FontMeasurer(font);
         session.Engine.Time.RealClock = Raylib.GetTime;
+        if (options.Taps.Count > 0)
+        {
+            taps = new ScriptedTaps(options.Taps);
+            input.PointerScripted = true;
+        }
         if (options.Autoplay)
         {
             autoplay = new Autoplay(options.Seed);

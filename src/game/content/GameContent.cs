@@ -1,4 +1,6 @@
 using Platform.Core;
+using Platform.UI;
+using Swarmville.Content.Layouts;
 
 /// <summary>Registers the game's templates and scenes with an engine. Called once by the host (and by tests) before loading "GamePlay".</summary>
 public static partial class GameContent
@@ -12,6 +14,8 @@ public static partial class GameContent
         FigureTemplates.Register(engine.Resources);
         EffectTemplates.Register(engine.Resources);
         SoundClips.Register(engine.Resources);
+        Layouts.Register(engine);
+        engine.GetSystem<UISystem>().SetSortingLayers("Default", "UIMiddle", "UIFront");
         RegisterScreens(engine);
         GamePlayScene.Register(engine);
     }
