@@ -13,7 +13,7 @@ internal sealed class BenchLeader : Component
     public int Index;
     public int Contacts;
 
-    protected internal override void OnPhysicsStep()
+    protected override void OnPhysicsStep()
     {
         var target = Nodes[Index].Position;
         if (Vector3.DistanceSquared(transform.Position, target) < 1f)
@@ -24,7 +24,7 @@ internal sealed class BenchLeader : Component
         Agent.SetDestination(target);
     }
 
-    protected internal override void OnTriggerEnter(Collider other) => Contacts++;
+    protected override void OnTriggerEnter(Collider other) => Contacts++;
 }
 
 /// <summary>A crowd member: runs after its leader every physics step, spread sideways in a big crowd.</summary>
@@ -35,14 +35,14 @@ internal sealed class BenchFollower : Component
     public float Offset;
     public int Contacts;
 
-    protected internal override void OnPhysicsStep()
+    protected override void OnPhysicsStep()
     {
         var target = Leader.Position + Leader.Right * Offset;
         target.Y = 0;
         Agent.SetDestination(target);
     }
 
-    protected internal override void OnTriggerEnter(Collider other) => Contacts++;
+    protected override void OnTriggerEnter(Collider other) => Contacts++;
 }
 
 /// <summary>A neutral member: walks from node to node, choosing its next destination at most every 3 seconds.</summary>
@@ -53,7 +53,7 @@ internal sealed class BenchWanderer : Component
     public int Index;
     public double LastSet = -10;
 
-    protected internal override void OnPhysicsStep()
+    protected override void OnPhysicsStep()
     {
         if (Agent.remainingDistance < 2f) Index = (Index + 1) % Nodes.Count;
         if (Time.Time - LastSet > 3.0)
@@ -63,5 +63,5 @@ internal sealed class BenchWanderer : Component
         }
     }
 
-    protected internal override void OnTriggerEnter(Collider other) { }
+    protected override void OnTriggerEnter(Collider other) { }
 }
