@@ -6,9 +6,10 @@ using Swarmville;
 namespace Tests.Game.arena;
 
 /// <summary>
-/// A headless timed match in the real "GamePlay" scene with the ten crowds of the home screen's list: the
-/// user and nine computer leaders on a random permutation of the spawn nodes, started by a drag, the human
-/// steered toward a random wander node every three seconds. Shared by the match tests and the benchmark.
+/// A headless timed match in the real "GamePlay" scene with the ten crowds of the home screen's list (the
+/// user and nine computer leaders on a random permutation of the spawn nodes), set up as the play button
+/// does, started by a drag, the human steered toward a random wander node every three seconds. Shared by
+/// the match tests and the benchmark.
 /// </summary>
 public sealed class TenCrowdMatch : IDisposable
 {
@@ -37,7 +38,7 @@ public sealed class TenCrowdMatch : IDisposable
         UserManager.IData.UserId.Value = UserName;
         Manager.HidePanel();   // as the play button does: the in-match layout with the steering pad
         Pad = Engine.FindObjectOfType<TouchRotateSingle>();
-        GameHubClient.Instance.OnStart(Participants(Engine.Random), 1);
+        GameHubClient.Instance.OnStart(ParticipantList.Build(UserName, Engine.Random), 1);
         Engine.RunFrame(1.0 / 60);
         Leaders = GameHubClient.Instance.GetListPlayerController();
 
@@ -52,22 +53,6 @@ public sealed class TenCrowdMatch : IDisposable
     public TouchRotateSingle Pad { get; }
     public List<PlayerController> Leaders { get; }
     public double StartedAt { get; }
-
-    /// <summary>The ten participants as the home screen's play button builds them.</summary>
-    public static PlayerInfo[] Participants(GameRandom random)
-    {
-        var nodes = Enumerable.Range(0, 10).ToList();
-        var infos = new PlayerInfo[10];
-        for (int i = 0; i < 10; i++)
-        {
-            int pick = random.Range(0, nodes.Count);
-            int node = nodes[pick];
-            nodes.RemoveAt(pick);
-            string name = i == 0 ? UserName : string.Format("Player{0}", i + 1);
-            infos[i] = new PlayerInfo { UserName = name, DisplayName = name, SocketId = Guid.NewGuid(), IsBot = i != 0, Node = node };
-        }
-        return infos;
-    }
 
     /// <summary>Runs <paramref name="seconds"/> of play in frames of <paramref name="frame"/> seconds, steering the human.</summary>
     public void Run(double seconds, double frame = 0.05)
