@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Platform.Navigation;
 using Tests.Game.arena;
 
 namespace Bench;
@@ -35,26 +36,33 @@ internal static class MatchBench
             foreach (int target in targets)
             {
                 var sw = Stopwatch.StartNew();
-                // play spawns ten a second; past the wall-clock budget the rest are made by the same spawn call at once
+                // play spawns ten a second; past the wall-clock budget the rest are made by the same spawn call
+                // at once and spread along the node loop, where members that had walked for a long time would be
                 while (open.LiveFigures() < target && sw.Elapsed.TotalSeconds < FillBudgetSeconds) open.Run(10, Frame);
                 int placed = 0;
                 var nodes = AllNodes.Instance.Nodes;
                 while (open.LiveFigures() < target)
                 {
-                    open.Manager.CreateFollowers(open.Engine.Random.Range(0, nodes.Count));
+                    int node = open.Engine.Random.Range(0, nodes.Count);
+                    var member = open.Manager.CreateFollowers(node);
+                    var next = nodes[(node + 1) % nodes.Count].Position;
+                    member.SetPosition(System.Numerics.Vector3.Lerp(nodes[node].Position, next, open.Engine.Random.Value));
                     placed++;
                 }
-                if (placed > 0) open.Run(10, Frame);   // let the placed members walk off their nodes
+                if (placed > 0) open.Run(10, Frame);
                 sw.Stop();
                 Console.WriteLine($"  reached {target:N0} live figures at {open.Engine.Time.TimeSinceLevelLoad - open.StartedAt:F0} s of play ({sw.Elapsed.TotalSeconds:F0} s wall" +
-                                  (placed > 0 ? $", {placed:N0} of them placed at once on the nodes)" : ")"));
+                                  (placed > 0 ? $", {placed:N0} of them placed at once along the node loop)" : ")"));
+                var nav = open.Engine.GetSystem<NavigationSystem>();
                 long allocated = GC.GetAllocatedBytesForCurrentThread();
+                long searches = nav.SearchCount;
                 sw.Restart();
                 open.Run(20, Frame);
                 sw.Stop();
                 double mb = (GC.GetAllocatedBytesForCurrentThread() - allocated) / 1e6;
                 Console.WriteLine($"  at {open.LiveFigures():N0} live figures: {20 / sw.Elapsed.TotalSeconds:F1} x real time, " +
-                                  $"{sw.Elapsed.TotalMilliseconds / (20 / 0.02):F3} ms per physics step, {mb / 20:F2} MB allocated per simulated second");
+                                  $"{sw.Elapsed.TotalMilliseconds / (20 / 0.02):F3} ms per physics step, {mb / 20:F2} MB allocated and " +
+                                  $"{(nav.SearchCount - searches) / 20.0:F0} path searches per simulated second");
             }
             Console.WriteLine($"  peak working set {StepTimer.PeakWorkingSetMb():F0} MB");
         }

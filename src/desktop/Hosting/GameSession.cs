@@ -22,7 +22,11 @@ internal sealed class GameSession
     {
         Options = options;
         Engine = engine;
+        Watch = new MatchWatch(engine);
     }
+
+    /// <summary>Follows the player's crowd and the match's end for the summary line.</summary>
+    public MatchWatch Watch { get; }
 
     public HostOptions Options { get; }
     public Engine Engine { get; }
@@ -89,6 +93,14 @@ internal sealed class GameSession
         FpsMedian = times.MedianFps(),
         Headless = headless,
         GameSeconds = Engine.Time.UnscaledTime,
+        MatchEnded = Watch.Ended,
+        PlayerStart = Math.Max(0, Watch.StartSize),
+        PlayerPeak = Watch.PeakSize,
+        PlayerFinal = Watch.FinalSize,
+        StoredExp = MatchWatch.StoredExp,
+        StoredLevel = Define.LevelByExp(MatchWatch.StoredExp),
+        MenuLevel = MatchWatch.MenuLevel(),
+        MenuExpLabel = MatchWatch.MenuExpLabel(),
     };
 
     /// <summary>Writes what the stores hold; called when the run ends, whichever way.</summary>

@@ -18,6 +18,14 @@ public sealed class RunSummary
     public double FpsMedian { get; init; }
     public bool Headless { get; init; }
     public double GameSeconds { get; init; }
+    public string MatchEnded { get; init; } = "home";
+    public int PlayerStart { get; init; }
+    public int PlayerPeak { get; init; }
+    public int PlayerFinal { get; init; }
+    public int StoredExp { get; init; }
+    public int StoredLevel { get; init; }
+    public int MenuLevel { get; init; }
+    public string MenuExpLabel { get; init; } = "";
 
     public string ToJson()
     {
@@ -42,6 +50,22 @@ public sealed class RunSummary
             w.WriteNumber("fpsMedian", Math.Round(FpsMedian, 1));
             w.WriteBoolean("headless", Headless);
             w.WriteNumber("gameSeconds", Math.Round(GameSeconds, 2));
+            w.WriteStartObject("match");
+            w.WriteString("ended", MatchEnded);
+            w.WriteEndObject();
+            w.WriteStartObject("player");
+            w.WriteNumber("start", PlayerStart);
+            w.WriteNumber("peak", PlayerPeak);
+            w.WriteNumber("final", PlayerFinal);
+            w.WriteEndObject();
+            w.WriteStartObject("stored");
+            w.WriteNumber("exp", StoredExp);
+            w.WriteNumber("level", StoredLevel);
+            w.WriteEndObject();
+            w.WriteStartObject("menu");
+            w.WriteNumber("level", MenuLevel);
+            w.WriteString("expLabel", MenuExpLabel);
+            w.WriteEndObject();
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());

@@ -82,6 +82,7 @@ public partial class Follower : CharacterBase
         if (leader.characterIntance != null)
         {
             characterIntance = Instantiate(leader.characterIntance, rootCharacter != null ? rootCharacter : transform);
+            characterIntance.transform.SetAsFirstSibling();
             // a leader's model does not report its visibility; a follower's does
             if (characterIntance.GetComponent<FigureVisibility>() == null) characterIntance.AddComponent<FigureVisibility>();
         }

@@ -31,12 +31,15 @@ public partial class GameManager
             if (panels.ingamePanel != null) panels.ingamePanel.SetActive(true);
         }
         var shop = ShopManager.Instance;
-        if (shop != null && shop.gameObject.ActiveInHierarchy) shop.Close();
+        if (IsShowing(shop)) shop.Close();
         var skins = CharacterManager.Instance;
-        if (skins != null && skins.gameObject.ActiveInHierarchy) skins.Close();
+        if (IsShowing(skins)) skins.Close();
         var rename = RenameManager.Instance;
-        if (rename != null && rename.gameObject.ActiveInHierarchy) rename.Close();
+        if (IsShowing(rename)) rename.Close();
     }
+
+    // the panels keep a static instance: one of an earlier scene or engine is not showing here
+    private bool IsShowing(Component panel) => panel != null && ReferenceEquals(panel.Engine, Engine) && panel.gameObject.ActiveInHierarchy;
 
     /// <summary>Starts the match on the first drag: every leader present starts, the HUD and timer take their marks.</summary>
     public void StartGame()

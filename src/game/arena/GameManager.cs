@@ -72,6 +72,7 @@ public partial class GameManager : Component
     protected override void OnCreated()
     {
         TouchRotateSingle.dragged = false;
+        UserManager.Instance.Touch();   // the save record is loaded into the user manager's slot
         SaveLoad.Load();
     }
 

@@ -18,6 +18,7 @@ public partial class PlayerController
             return;
         }
         characterIntance = Instantiate(skin, rootCharacter != null ? rootCharacter : transform);
+        characterIntance.transform.SetAsFirstSibling();
         thisAnim = gameObject.GetComponent<AnimationController>();
         thisAnim?.SetAnimator(characterIntance.GetComponent<Platform.Rendering.Animator>());
     }

@@ -69,28 +69,29 @@ public static class FigureTemplates
     /// </summary>
     private static GameObject BuildFollower()
     {
-        // followers have no marker: one transform less to move every step
-        var root = Figure("Follower", ArenaLayers.FollowerTag, out var modelRoot, out _, withAnchor: false);
+        // the model hangs right below the figure (its first child): the crowd's thousands of figures move
+        // every step, and each level of transforms below them costs on every move
+        var root = GameObject.CreateTemplate("Follower");
+        root.Tag = ArenaLayers.FollowerTag;
+        root.Layer = ArenaLayers.Figures;
         var agent = root.AddComponent(new NavMeshAgent
         {
             speed = 2f, acceleration = 2f, angularSpeed = 360f, radius = BodyRadius, stoppingDistance = 0.2f,
         });
-        var model = SkinModels.Build("Model", SkinModels.NeutralModelId, modelRoot);
+        var model = SkinModels.Build("Model", SkinModels.NeutralModelId, root.transform);
         model.AddComponent<FigureVisibility>();
-        root.AddComponent(new Follower { navmeshAgent = agent, rootCharacter = modelRoot, characterIntance = model });
+        root.AddComponent(new Follower { navmeshAgent = agent, rootCharacter = root.transform, characterIntance = model });
         AddContactTrigger(root);
         return root;
     }
 
-    private static GameObject Figure(string name, string tag, out Transform modelRoot, out Transform anchor, bool withAnchor = true)
+    private static GameObject Figure(string name, string tag, out Transform modelRoot, out Transform anchor)
     {
         var root = GameObject.CreateTemplate(name);
         root.Tag = tag;
         root.Layer = ArenaLayers.Figures;
         modelRoot = new GameObject("Root", root.transform).transform;
         modelRoot.gameObject.Layer = ArenaLayers.Figures;
-        anchor = null;
-        if (!withAnchor) return root;
         var marker = new GameObject("IndicatorAnchor", root.transform);
         marker.transform.LocalPosition = new Vector3(0f, Height + 0.4f, 0f);
         anchor = marker.transform;

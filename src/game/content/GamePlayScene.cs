@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Core;
+using Platform.Navigation;
 using Platform.Rendering;
 using Platform.UI;
 using Swarmville.Content;
@@ -35,6 +36,11 @@ public static partial class GamePlayScene
     private static void Build(Engine engine)
     {
         var city = CityBuilder.Build(engine);
+        // the walkable area ends at the city walls: with room outside them, a destination pushed past a wall
+        // would snap to a street nobody can reach and every path search to it would comb the whole city
+        float edge = CityLayout.Half + 1f;
+        engine.GetSystem<NavigationSystem>().Area =
+            Platform.Physics.Bounds.FromMinMax(new Vector3(-edge, 0f, -edge), new Vector3(edge, 0f, edge));
         var camera = BuildCamera(out var cameraControl);
         SoundClips.Fill(new GameObject("SoundManager").AddComponent<SoundManager>(), engine.Resources);
 

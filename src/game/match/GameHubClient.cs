@@ -35,6 +35,11 @@ public partial class GameHubClient : Singleton<GameHubClient>
     public void OnStart(PlayerInfo[] playerInfos, int randomNextNode)
     {
         Log.Info("Game start!");
+        if (playerInfos == null)
+        {
+            Log.Error("A match was started without participants.");
+            return;
+        }
         players.Clear();
         order.Clear();
         var manager = GameManager.Instance;

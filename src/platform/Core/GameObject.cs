@@ -10,6 +10,7 @@ public sealed class GameObject : EngineObject
     internal bool activeSelf = true;
     internal bool activeInHierarchy;
     internal bool isTemplate;
+    internal bool inRoots;
     internal Scene scene;
     private List<IDisposable> disposables;
     private CancellationTokenSource lifetime;

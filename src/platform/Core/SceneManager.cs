@@ -97,13 +97,21 @@ public sealed class SceneManager
     internal void AddRoot(GameObject go)
     {
         var target = go.scene == persistent ? persistent : Active;
-        if (!target.roots.Contains(go)) target.roots.Add(go);
+        // a flag instead of a search: scenes with tens of thousands of objects are built one object at a time
+        if (!go.inRoots) target.roots.Add(go);
+        else if (!target.roots.Contains(go)) { go.scene?.roots.Remove(go); target.roots.Add(go); }
+        go.inRoots = true;
         SetScene(go, target);
     }
 
     internal void RemoveRoot(GameObject go)
     {
-        if (go.scene != null) go.scene.roots.Remove(go);
+        if (go.scene == null || !go.inRoots) return;
+        // usually the newest root (an object made and then put under a parent): look from the end
+        var roots = go.scene.roots;
+        int i = roots.LastIndexOf(go);
+        if (i >= 0) roots.RemoveAt(i);
+        go.inRoots = false;
     }
 
     internal int RootIndex(GameObject go) => go.scene?.roots.IndexOf(go) ?? -1;

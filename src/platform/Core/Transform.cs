@@ -130,8 +130,16 @@ public sealed class Transform
     public Vector3 Right => Vector3.Transform(MathUtil.Right, Rotation);
     public Vector3 Up => Vector3.Transform(MathUtil.Up, Rotation);
 
+    /// <summary>Sets world position and rotation together; a root object tells its children once.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
+        if (parent == null)
+        {
+            localPosition = position;
+            localRotation = Quaternion.Normalize(rotation);
+            MarkDirty();
+            return;
+        }
         Position = position;
         Rotation = rotation;
     }

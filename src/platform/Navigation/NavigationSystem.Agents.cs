@@ -21,7 +21,7 @@ public sealed partial class NavigationSystem
     private byte[] cornerCount = new byte[64], cornerIndex = new byte[64];
     private float[] tailFixed = new float[64], truncatedExtra = new float[64];
     private float[] remaining = new float[64];
-    private float[] yaws = new float[64];
+    private float[] facingX = new float[64], facingZ = new float[64]; // unit heading on the ground
     private int[] writtenVersion = new int[64];
     private int[] slotOf = new int[64];
     private int idCount;
@@ -48,13 +48,12 @@ public sealed partial class NavigationSystem
         remaining[id] = float.PositiveInfinity;
         writtenVersion[id] = int.MinValue; // the next step takes the position from the transform
         var f = agent.transform.Forward;
-        yaws[id] = MathF.Atan2(f.X, f.Z);
+        TakeFacing(id, agent.transform.Forward);
 
         int slot = lanes.Count++;
         lanes.EnsureCapacity(lanes.Count);
         var p = agent.transform.Position;
-        lanes.PosX[slot] = p.X;
-        lanes.PosZ[slot] = p.Z;
+        lanes.Bodies[slot] = new AgentBody { X = p.X, Z = p.Z, Radius = radii[id], Priority = priorities[id] };
         lanes.VelX[slot] = lanes.VelZ[slot] = 0;
         lanes.WantX[slot] = lanes.WantZ[slot] = 0;
         lanes.Id[slot] = id;
@@ -106,9 +105,23 @@ public sealed partial class NavigationSystem
         Array.Resize(ref tailFixed, size);
         Array.Resize(ref truncatedExtra, size);
         Array.Resize(ref remaining, size);
-        Array.Resize(ref yaws, size);
+        Array.Resize(ref facingX, size);
+        Array.Resize(ref facingZ, size);
         Array.Resize(ref writtenVersion, size);
         Array.Resize(ref slotOf, size);
+    }
+
+    /// <summary>Takes the heading from a forward direction (its ground part); a vertical one keeps the old.</summary>
+    private void TakeFacing(int id, Vector3 forward)
+    {
+        float len = MathF.Sqrt(forward.X * forward.X + forward.Z * forward.Z);
+        if (len < 1e-6f)
+        {
+            if (facingX[id] == 0 && facingZ[id] == 0) facingZ[id] = 1f;
+            return;
+        }
+        facingX[id] = forward.X / len;
+        facingZ[id] = forward.Z / len;
     }
 
     /// <summary>Copies the agent's settings into the arrays the step reads.</summary>
@@ -164,13 +177,13 @@ public sealed partial class NavigationSystem
     {
         EnsureGrid();
         int s = slotOf[id];
-        return grid.WalkableAt(lanes.PosX[s], lanes.PosZ[s]);
+        return grid.WalkableAt(lanes.Bodies[s].X, lanes.Bodies[s].Z);
     }
 
     private Vector3 Position(int id)
     {
         int s = slotOf[id];
-        return new Vector3(lanes.PosX[s], 0, lanes.PosZ[s]);
+        return new Vector3(lanes.Bodies[s].X, 0, lanes.Bodies[s].Z);
     }
 
     internal bool Warp(int id, Vector3 target)
@@ -183,8 +196,8 @@ public sealed partial class NavigationSystem
         }
         if (grid.WalkableAt(target.X, target.Z)) { x = target.X; z = target.Z; }
         int s = slotOf[id];
-        lanes.PosX[s] = x;
-        lanes.PosZ[s] = z;
+        lanes.Bodies[s].X = x;
+        lanes.Bodies[s].Z = z;
         lanes.VelX[s] = lanes.VelZ[s] = 0;
         ResetPath(id);
         var t = transforms[id];

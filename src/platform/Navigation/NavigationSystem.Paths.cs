@@ -73,7 +73,7 @@ public sealed partial class NavigationSystem
     private PlanResult Plan(int id, ref int used, ref bool searched)
     {
         int s = slotOf[id];
-        float px = lanes.PosX[s], pz = lanes.PosZ[s];
+        float px = lanes.Bodies[s].X, pz = lanes.Bodies[s].Z;
         float tx = destX[id], tz = destZ[id];
         destCell[id] = grid.IndexAt(tx, tz);
         if (!grid.WalkableAt(tx, tz) && !grid.Nearest(tx, tz, 256, out tx, out tz))
@@ -110,6 +110,16 @@ public sealed partial class NavigationSystem
             }
         }
 
+        if ((f & (PathReady | Fresh | Truncated)) == (PathReady | Fresh))
+        {
+            if (Repair(id, px, pz, tx, tz)) return PlanResult.Done;
+            if (searched && used >= SearchBudgetPerStep) return PlanResult.Deferred;
+            bool repaired = Detour(id, px, pz);
+            used += planner.LastExpansions;
+            ExpandedCells += planner.LastExpansions;
+            searched = true;
+            if (repaired) return PlanResult.Done;
+        }
         if (grid.LineClear(px, pz, tx, tz))
         {
             scratchX[0] = tx;
@@ -120,11 +130,62 @@ public sealed partial class NavigationSystem
         if (searched && used >= SearchBudgetPerStep) return PlanResult.Deferred;
         int n = PlanCorners(px, pz, tx, tz, MaxSearchExpansions, out bool complete);
         used += planner.LastExpansions;
+        ExpandedCells += planner.LastExpansions;
         searched = true;
         if (n == 0) DropPath(id);
         else StoreCorners(id, n, complete);
         return PlanResult.Done;
     }
+
+    /// <summary>
+    /// An agent that lost sight of its next corner (pushed round a building by its crowd) first looks for the
+    /// farthest corner further on that it can see. (Going back to a corner already passed is no repair: a crowd
+    /// pushing its members back and forth would send them round in loops.)
+    /// </summary>
+    private bool Repair(int id, float px, float pz, float tx, float tz)
+    {
+        int b = id * MaxCorners, cnt = cornerCount[id], idx = cornerIndex[id];
+        MoveEnd(id, tx, tz);
+        for (int k = cnt - 1; k > idx; k--)
+        {
+            if (!grid.LineClear(px, pz, cornerX[b + k], cornerZ[b + k])) continue;
+            cornerIndex[id] = (byte)k;
+            RecomputeTail(id);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// A short search back to the lost corner; its corners are put in front of it. Much cheaper than a new
+    /// path to the destination, which is usually far and the same as before from that corner on.
+    /// </summary>
+    private bool Detour(int id, float px, float pz)
+    {
+        CompactCorners(id);
+        int b = id * MaxCorners, cnt = cornerCount[id];
+        int n = PlanCorners(px, pz, cornerX[b], cornerZ[b], DetourExpansions, out bool complete);
+        if (!complete || n == 0) return false;
+        int extra = n - 1; // the last planned corner is the lost corner itself
+        if (cnt + extra > MaxCorners) return false;
+        for (int k = cnt - 1; k >= 0; k--)
+        {
+            cornerX[b + k + extra] = cornerX[b + k];
+            cornerZ[b + k + extra] = cornerZ[b + k];
+        }
+        for (int k = 0; k < extra; k++)
+        {
+            cornerX[b + k] = scratchX[k];
+            cornerZ[b + k] = scratchZ[k];
+        }
+        cornerCount[id] = (byte)(cnt + extra);
+        cornerIndex[id] = 0;
+        RecomputeTail(id);
+        return true;
+    }
+
+    /// <summary>Most cells a detour back to a lost corner expands before a whole new path is planned.</summary>
+    private const int DetourExpansions = 1500;
 
     /// <summary>
     /// A* from the start to the target, then the cell path pulled tight: a corner is kept only where the line

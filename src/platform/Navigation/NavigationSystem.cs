@@ -75,10 +75,10 @@ public sealed partial class NavigationSystem : EngineSystem
 
     /// <summary>Grid cells the path searches of one step may expand: once they are used up, further searches wait
     /// for the next step (the first search of a step always runs).</summary>
-    public int SearchBudgetPerStep { get; set; } = 60000;
+    public int SearchBudgetPerStep { get; set; } = 20000;
 
     /// <summary>Most cells one search expands before it settles for the nearest cell it reached.</summary>
-    public int MaxSearchExpansions { get; set; } = 40000;
+    public int MaxSearchExpansions { get; set; } = 30000;
 
     /// <summary>Tests every pair of agents instead of using the cells (benchmarks and tests).</summary>
     internal bool BruteForce { get; set; }
@@ -88,6 +88,9 @@ public sealed partial class NavigationSystem : EngineSystem
 
     /// <summary>Path searches run so far (for measurements).</summary>
     public long SearchCount { get; private set; }
+
+    /// <summary>Grid cells the path searches of agents have expanded so far (for measurements).</summary>
+    public long ExpandedCells { get; private set; }
 
     /// <summary>Bounds of the walkable grid as built last.</summary>
     public Bounds GridBounds => Bounds.FromMinMax(new Vector3(grid.MinX, 0, grid.MinZ), new Vector3(grid.MaxX, 0, grid.MaxZ));
@@ -121,8 +124,8 @@ public sealed partial class NavigationSystem : EngineSystem
             for (int i = 0; i < lanes.Count; i++)
             {
                 if ((lanes.Flags[i] & AgentLanes.Dead) != 0) continue;
-                minX = MathF.Min(minX, lanes.PosX[i]); minZ = MathF.Min(minZ, lanes.PosZ[i]);
-                maxX = MathF.Max(maxX, lanes.PosX[i]); maxZ = MathF.Max(maxZ, lanes.PosZ[i]);
+                minX = MathF.Min(minX, lanes.Bodies[i].X); minZ = MathF.Min(minZ, lanes.Bodies[i].Z);
+                maxX = MathF.Max(maxX, lanes.Bodies[i].X); maxZ = MathF.Max(maxZ, lanes.Bodies[i].Z);
             }
             if (float.IsPositiveInfinity(minX))
             {

@@ -8,6 +8,8 @@ namespace Platform.Navigation;
 internal sealed class PathPlanner
 {
     private const float Diagonal = 1.41421356f;
+    // a hair over 1: among equal paths the one nearer the goal is taken first, so open ground is not flooded
+    private const float Greed = 1.001f;
 
     private float[] g = Array.Empty<float>();
     private int[] parent = Array.Empty<int>();
@@ -53,7 +55,7 @@ internal sealed class PathPlanner
         g[start] = 0;
         parent[start] = -1;
         seen[start] = gen;
-        Push(start, Estimate(start % w, start / w, gx, gz));
+        Push(start, Estimate(start % w, start / w, gx, gz) * Greed);
         int best = start;
         float bestH = Estimate(start % w, start / w, gx, gz);
         int expansions = 0;
@@ -89,7 +91,7 @@ internal sealed class PathPlanner
                     seen[ni] = gen;
                     g[ni] = ng;
                     parent[ni] = cur;
-                    Push(ni, ng + Estimate(nx, nz, gx, gz));
+                    Push(ni, ng + Estimate(nx, nz, gx, gz) * Greed);
                 }
         }
         LastExpansions = expansions;

@@ -107,6 +107,7 @@ public class UserManagerTests : IDisposable
         UserManager.Instance.PlayerData = new PlayerData { coin = 40, characters = { 3, 3, 1 } };
         Assert.True(SaveLoad.Save());
         UserManager.Instance.PlayerData = new PlayerData();
+        SaveLoad.Owner = null;   // as at the start of the application: no user manager yet
 
         using var arena = new Tests.Game.arena.ArenaFixture(ownData: false);
         Assert.Equal(40, UserManager.IData.GameCoinPoint.Value);

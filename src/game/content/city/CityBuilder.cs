@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Core;
+using Platform.Navigation;
 using Platform.Physics;
 using Platform.Rendering;
 using Bounds = Platform.Physics.Bounds;
@@ -54,6 +55,10 @@ public static class CityBuilder
                 else BuildBlock(root, city, col, row, rng);
             }
         BuildNodes(root, city);
+        // the walls close the city: nothing outside them is walkable
+        var area = city.Bounds;
+        area.Expand(2f);
+        engine.GetSystem<NavigationSystem>().Area = area;
         return city;
     }
 
