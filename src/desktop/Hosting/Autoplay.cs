@@ -23,7 +23,8 @@ internal sealed class Autoplay
     private double nextLook = 1.0, turnAt, stuckCheckAt, chaseCheckAt;
     private bool chasing;
     private int leg;
-    private Vector2 press, anchor, heading;
+    private Vector2 press, anchor, origin, heading;
+    private int dragFrames;
     private Vector3 lastCamera;
     private bool dragging;
     private readonly GameRandom random;
@@ -72,6 +73,9 @@ internal sealed class Autoplay
     {
         stage = Stage.Steering;
         anchor = new Vector2(input.ScreenWidth * 0.5f, input.ScreenHeight * 0.3f);
+        // the pad measures a drag from where it began (past the drag threshold), not from the press
+        origin = anchor + new Vector2(0, 24f);
+        dragFrames = 0;
         heading = Directions[0];
         turnAt = now + 4.0;
         stuckCheckAt = now + 1.5;
@@ -101,10 +105,16 @@ internal sealed class Autoplay
         {
             input.PointerDown(anchor);
             dragging = true;
+            dragFrames = 0;
         }
-        // the finger moves the way the leader should go, a short drag away from where it went down
+        // first the drag begins (a move past the threshold), then the finger sits the way the leader should go
+        if (++dragFrames <= 2)
+        {
+            input.PointerMove(origin);
+            return;
+        }
         float reach = Math.Max(40f, input.Dpi > 0 ? input.Dpi * 0.5f : 48f);
-        input.PointerMove(anchor + heading * reach);
+        input.PointerMove(origin + heading * reach);
     }
 
     private void Turn(double now, bool sideways)
