@@ -37,11 +37,12 @@ public class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void Headless_run_with_a_quit_time()
+    public void Headless_run_with_a_quit_time_and_the_demo_scene()
     {
-        Assert.True(CommandLine.TryParse(["--headless", "--autoplay", "--quit-after", "0.5"], out var o, out _));
+        Assert.True(CommandLine.TryParse(["--headless", "--autoplay", "--quit-after", "0.5", "--demo=2000"], out var o, out _));
         Assert.True(o.Headless);
         Assert.Equal(0.5, o.QuitAfter);
+        Assert.Equal(2000, o.DemoFigures);
     }
 
     public static TheoryData<string[], string> BadLines => new()
@@ -67,6 +68,8 @@ public class CommandLineTests : IDisposable
         { ["--headless", "--screenshot", "x.png", "--at", "1"], "cannot be used with --headless" },
         { ["--screenshot", "x.png", "--at", "20", "--quit-after", "10"], "would never be taken" },
         { ["--data-dir", ""], "empty" },
+        { ["--demo", "5"], "--demo: '5'" },
+        { ["--demo", "lots"], "--demo: 'lots'" },
     };
 
     [Theory]

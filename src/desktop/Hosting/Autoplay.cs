@@ -9,8 +9,9 @@ namespace Desktop.Hosting;
 /// <summary>
 /// Plays by itself for demos and checks, through the same input the player gives: one second after the
 /// start it presses the play button (the first active button whose name says "Play"), then holds a drag on
-/// the steering pad and turns it through the streets, a new street direction every few seconds and a turn
-/// whenever the camera shows that the leader is stuck against a building.
+/// the steering pad and steers toward the nearest passer-by it can see (so the crowd grows as a player's
+/// would), else along the streets with a new direction every few seconds, turning whenever the camera
+/// shows that the leader is stuck against a building.
 /// </summary>
 internal sealed class Autoplay
 {
@@ -19,9 +20,11 @@ internal sealed class Autoplay
     private enum Stage { Waiting, Pressing, Releasing, Steering, Stopped }
 
     private Stage stage = Stage.Waiting;
-    private double nextLook = 1.0, turnAt, stuckCheckAt;
+    private double nextLook = 1.0, turnAt, stuckCheckAt, chaseCheckAt;
+    private bool chasing;
     private int leg;
-    private Vector2 press, anchor, heading;
+    private Vector2 press, anchor, origin, heading;
+    private int dragFrames;
     private Vector3 lastCamera;
     private bool dragging;
     private readonly GameRandom random;
@@ -81,6 +84,9 @@ internal sealed class Autoplay
     {
         stage = Stage.Steering;
         anchor = new Vector2(input.ScreenWidth * 0.5f, input.ScreenHeight * 0.3f);
+        // the pad measures a drag from where it began (past the drag threshold), not from the press
+        origin = anchor + new Vector2(0, 24f);
+        dragFrames = 0;
         heading = Directions[0];
         turnAt = now + 4.0;
         stuckCheckAt = now + 1.5;
@@ -100,14 +106,26 @@ internal sealed class Autoplay
             if (stuck) Turn(now, sideways: true);
         }
         if (now >= turnAt) Turn(now, sideways: false);
+        if (now >= chaseCheckAt && cam != null)
+        {
+            chaseCheckAt = now + 0.4;
+            chasing = Chase(engine, cam, out var toward);
+            if (chasing) heading = toward;
+        }
         if (!dragging)
         {
             input.PointerDown(anchor);
             dragging = true;
+            dragFrames = 0;
         }
-        // the finger moves the way the leader should go, a short drag away from where it went down
+        // first the drag begins (a move past the threshold), then the finger sits the way the leader should go
+        if (++dragFrames <= 2)
+        {
+            input.PointerMove(origin);
+            return;
+        }
         float reach = Math.Max(40f, input.Dpi > 0 ? input.Dpi * 0.5f : 48f);
-        input.PointerMove(anchor + heading * reach);
+        input.PointerMove(origin + heading * reach);
     }
 
     private void Turn(double now, bool sideways)
@@ -123,6 +141,39 @@ internal sealed class Autoplay
             heading = Directions[leg];
         }
         turnAt = now + 3.0 + random.Range(0f, 3f);
+    }
+
+    /// <summary>The screen direction from the leader (where the camera looks) to the nearest passer-by on screen.</summary>
+    private static bool Chase(Engine engine, Camera cam, out Vector2 toward)
+    {
+        toward = default;
+        var t = cam.transform;
+        var f = t.Forward;
+        if (f.Y > -0.05f) return false;
+        var leader = t.Position + f * (-t.Position.Y / f.Y);
+        var rendering = engine.FindSystem<RenderingSystem>();
+        float best = 30f * 30f;
+        Vector3 target = default;
+        bool found = false;
+        var list = rendering.Renderers;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (!r.isVisible || r.modelId == null || !r.modelId.Contains("pedestrian", StringComparison.Ordinal)) continue;
+            var p = r.transform.Position;
+            float d = Vector3.DistanceSquared(p, leader);
+            if (d < 1f || d >= best) continue;
+            best = d;
+            target = p;
+            found = true;
+        }
+        if (!found) return false;
+        var a = cam.WorldToScreenPoint(leader);
+        var b = cam.WorldToScreenPoint(target);
+        var dir = new Vector2(b.X - a.X, b.Y - a.Y);
+        if (dir.LengthSquared() < 1e-4f || a.Z <= 0 || b.Z <= 0) return false;
+        toward = Vector2.Normalize(dir);
+        return true;
     }
 
     private static Button FindPlayButton(Engine engine)

@@ -46,12 +46,12 @@ internal sealed class WindowInput
             if (Raylib.IsKeyReleased(rk)) input.KeyUp(key);
         }
 
+        Span<char> pair = stackalloc char[2];
         for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
         {
             if (cp < 0x10000) input.TypeCharacter((char)cp);
             else if (Rune.IsValid(cp))
             {
-                Span<char> pair = stackalloc char[2];
                 int n = new Rune(cp).EncodeToUtf16(pair);
                 for (int i = 0; i < n; i++) input.TypeCharacter(pair[i]);
             }

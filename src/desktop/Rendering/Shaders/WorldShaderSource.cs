@@ -21,7 +21,7 @@ out vec3 worldPos;
 out vec3 faceNormal;
 out vec4 tint;
 out float light;
-out float fog;
+out float depth;
 flat out int kind;
 flat out vec3 size;
 void main() {
@@ -37,7 +37,9 @@ void main() {
     light = 0.55 + 0.12 * n.y + 0.45 * max(dot(n, lightDir), 0.0);
     vec4 clip = viewProj * vec4(worldPos, 1.0);
     gl_Position = clip;
-    fog = clamp((clip.w - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+    // the depth is interpolated and the fog worked out per pixel: the ground and the streets are boxes far
+    // larger than the view, whose corners are all deep in the fog
+    depth = clip.w;
 }";
 
     public const string Fragment = @"#version 330
@@ -46,15 +48,22 @@ in vec3 worldPos;
 in vec3 faceNormal;
 in vec4 tint;
 in float light;
-in float fog;
+in float depth;
 flat in int kind;
 flat in vec3 size;
 uniform vec3 fogColor;
+uniform vec2 fogRange;
 uniform float time;
 out vec4 finalColor;
 
 // a hash without sin(): software GL pays dearly for transcendentals per pixel
 float hash(vec2 p) { vec3 q = fract(vec3(p.xyx) * 0.1031); q += dot(q, q.yzx + 33.33); return fract((q.x + q.y) * q.z); }
+// smooth value noise: no blocky cells on the ground
+float noise(vec2 p) {
+    vec2 i = floor(p), f = fract(p);
+    f = f * f * (3.0 - 2.0 * f);
+    return mix(mix(hash(i), hash(i + vec2(1.0, 0.0)), f.x), mix(hash(i + vec2(0.0, 1.0)), hash(i + vec2(1.0, 1.0)), f.x), f.y);
+}
 
 vec3 building(vec3 base) {
     vec3 h = size * 0.5;
@@ -92,7 +101,7 @@ vec3 street(vec3 base) {
     float across = alongX ? local.z : local.x;
     float along = alongX ? local.x : local.z;
     float halfWidth = (alongX ? size.z : size.x) * 0.5;
-    vec3 c = base * (0.95 + 0.08 * hash(floor(worldPos.xz * 1.5)));
+    vec3 c = base * (0.95 + 0.07 * noise(worldPos.xz * 0.9));
     if (abs(across) < 0.08 && fract(along / 4.0) < 0.5) return vec3(0.95, 0.85, 0.35);
     if (abs(abs(across) - (halfWidth - 0.35)) < 0.06) return vec3(0.9);
     return c;
@@ -108,8 +117,8 @@ vec3 paving(vec3 base) {
 }
 
 vec3 grass(vec3 base) {
-    float n = hash(floor(worldPos.xz * 0.7)) * 0.5 + hash(floor(worldPos.xz * 2.3)) * 0.5;
-    return base * (0.9 + 0.18 * n);
+    float n = noise(worldPos.xz * 0.15) * 0.6 + noise(worldPos.xz * 0.9) * 0.4;
+    return base * (0.88 + 0.22 * n);
 }
 
 vec3 plaza(vec3 base) {
@@ -147,6 +156,7 @@ void main() {
     else if (kind == 6) c = water(base);
     else if (kind == 7) c = wall(base);
     c *= light;
+    float fog = clamp((depth - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
     finalColor = vec4(mix(c, fogColor, fog), tint.a);
 }";
 }
