@@ -72,6 +72,7 @@ public static partial class GamePlayScene
         BuildMatchPanels(parts);
 
         managerObject.SetActive(true);
+        new GameObject("StreetCrowd").AddComponent<StreetCrowd>();
     }
 
     private static Camera BuildCamera(out CameraControl control)
