@@ -105,7 +105,7 @@ public sealed partial class Engine
         MakeCurrent();
         int steps = Time.BeginFrame(deltaSeconds);
 
-        foreach (var s in systemOrder) Guard(s.BeginFrame);
+        RunSystems(SystemStage.BeginFrame);
         RunStarts();
 
         for (int i = 0; i < steps; i++) RunPhysicsStep();
@@ -116,14 +116,14 @@ public sealed partial class Engine
         Frames.Tick();
         ScaledTimers.Tick();
         UnscaledTimers.Tick();
-        foreach (var s in systemOrder) Guard(s.FrameUpdate);
+        RunSystems(SystemStage.FrameUpdate);
 
         RunHooks(lateHooks, HookMask.LateFrame);
-        foreach (var s in systemOrder) Guard(s.LateFrame);
+        RunSystems(SystemStage.LateFrame);
 
         Routines.Resume(RoutineStage.EndOfFrame);
         EndOfFrameFrames.Tick();
-        foreach (var s in systemOrder) Guard(s.EndOfFrame);
+        RunSystems(SystemStage.EndOfFrame);
 
         FlushDestroys();
         Scenes.RunPendingLoad();
@@ -190,10 +190,26 @@ public sealed partial class Engine
         startQueue.RemoveAll(c => !c.startQueued);
     }
 
-    private static void Guard(Action a)
+    private enum SystemStage { BeginFrame, FrameUpdate, LateFrame, EndOfFrame }
+
+    /// <summary>Calls one stage on every system; a failing system is logged and the others still run.
+    /// (No delegates: the loop allocates nothing per frame.)</summary>
+    private void RunSystems(SystemStage stage)
     {
-        try { a(); }
-        catch (Exception e) { Log.Error(e); }
+        foreach (var s in systemOrder)
+        {
+            try
+            {
+                switch (stage)
+                {
+                    case SystemStage.BeginFrame: s.BeginFrame(); break;
+                    case SystemStage.FrameUpdate: s.FrameUpdate(); break;
+                    case SystemStage.LateFrame: s.LateFrame(); break;
+                    default: s.EndOfFrame(); break;
+                }
+            }
+            catch (Exception e) { Log.Error(e); }
+        }
     }
 
     /// <summary>Runs frames of a fixed length; for tests, benchmarks and headless play.</summary>
