@@ -7,7 +7,7 @@ namespace Bench.Figures;
 /// The figures benchmark: the cost of one physics step (the whole frame of one step: hooks, navigation,
 /// contacts) at several crowd sizes, its allocation and the process's peak working set, then the same scene
 /// with every pair tested, for comparison.
-/// Options: --sizes 1000,10000,50000  --baseline 1000,10000  --warmup 250  --steps 300  --seed 1
+/// Options: --sizes 1000,10000,50000  --baseline 1000,10000  --warmup 400  --steps 300  --seed 1
 /// </summary>
 internal static class FiguresScenario
 {
@@ -15,7 +15,7 @@ internal static class FiguresScenario
     {
         var sizes = Ints(Option(args, "--sizes", "1000,10000,50000"));
         var baseline = Ints(Option(args, "--baseline", "1000,10000"));
-        int warmup = int.Parse(Option(args, "--warmup", "250"), CultureInfo.InvariantCulture);
+        int warmup = int.Parse(Option(args, "--warmup", "400"), CultureInfo.InvariantCulture);
         int steps = int.Parse(Option(args, "--steps", "300"), CultureInfo.InvariantCulture);
         int seed = int.Parse(Option(args, "--seed", "1"), CultureInfo.InvariantCulture);
         Platform.Core.Log.Enabled = false;
