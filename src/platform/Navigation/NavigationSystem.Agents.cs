@@ -56,7 +56,7 @@ public sealed partial class NavigationSystem
         var p = agent.transform.Position;
         lanes.Bodies[slot] = new AgentBody { X = p.X, Z = p.Z, Radius = radii[id], Priority = priorities[id] };
         lanes.VelX[slot] = lanes.VelZ[slot] = 0;
-        lanes.WantX[slot] = lanes.WantZ[slot] = 0;
+        lanes.Steering[slot] = new AgentSteering { GoalX = float.NaN, GoalZ = float.NaN };
         lanes.Id[slot] = id;
         lanes.Flags[slot] = 0;
         lanes.Cell[slot] = 0;

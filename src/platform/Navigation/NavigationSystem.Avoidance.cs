@@ -210,7 +210,7 @@ public sealed partial class NavigationSystem
         // velocity toward the wanted one, by at most the acceleration
         float vx = L.VelX[i], vz = L.VelZ[i];
         float ddx = a.WantX - vx, ddz = a.WantZ - vz;
-        float dl2 = ddx * ddx + ddz * ddz, maxDv = L.MaxDeltaV[i];
+        float dl2 = ddx * ddx + ddz * ddz, maxDv = L.Steering[i].MaxDeltaV;
         if (dl2 > maxDv * maxDv)
         {
             float k = maxDv / MathF.Sqrt(dl2);

@@ -17,7 +17,6 @@ public sealed partial class NavigationSystem
     /// neighbour is always yielded to, and neighbours of a less important priority are ignored.</item>
     /// </list>
     /// </summary>
-    internal static bool SkipNear, SkipResolve;
     private ref struct Contact
     {
         public const int MaxContacts = 8;
@@ -25,7 +24,8 @@ public sealed partial class NavigationSystem
         private const byte WaitingFlags = AgentLanes.Stopped | AgentLanes.AtGoal | AgentLanes.Settled;
         private readonly AgentBody[] bodies;
         private readonly byte[] flags;
-        private readonly float[] velX, velZ, goalXs, goalZs;
+        private readonly float[] velX, velZ;
+        private readonly AgentSteering[] steering;
         private readonly int[] ids;
         private readonly float shareIfWaiting, shareIfMoving;
         private readonly float px, pz, r, wantSpeed, invSpeed, goalX, goalZ, wantX0, wantZ0, velX0, velZ0;
@@ -45,13 +45,13 @@ public sealed partial class NavigationSystem
             flags = lanes.Flags;
             velX = lanes.VelX;
             velZ = lanes.VelZ;
-            goalXs = lanes.GoalX;
-            goalZs = lanes.GoalZ;
+            steering = lanes.Steering;
             ids = lanes.Id;
             ref readonly var self = ref bodies[i];
             px = self.X; pz = self.Z; r = self.Radius;
             priority = self.Priority; id = lanes.Id[i];
-            goalX = lanes.GoalX[i]; goalZ = lanes.GoalZ[i];
+            ref readonly var own = ref steering[i];
+            goalX = own.GoalX; goalZ = own.GoalZ;
             byte f = lanes.Flags[i];
             atGoal = (f & AgentLanes.AtGoal) != 0;
             bool selfWaiting = (f & (AgentLanes.AtGoal | AgentLanes.Settled)) != 0;
@@ -60,8 +60,8 @@ public sealed partial class NavigationSystem
             shareIfMoving = selfWaiting ? 0f : 0.5f;
             velX0 = lanes.VelX[i];
             velZ0 = lanes.VelZ[i];
-            wantX0 = WantX = lanes.WantX[i];
-            wantZ0 = WantZ = lanes.WantZ[i];
+            wantX0 = WantX = own.WantX;
+            wantZ0 = WantZ = own.WantZ;
             wantSpeed = MathF.Sqrt(wantX0 * wantX0 + wantZ0 * wantZ0);
             invSpeed = wantSpeed > 0f ? 1f / wantSpeed : 0f;
             count = 0;
@@ -87,7 +87,6 @@ public sealed partial class NavigationSystem
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private void Near(int j, float ex, float ez, float d2, float rr)
         {
-            if (SkipNear) return;
             // u: unit direction toward the neighbour
             float d, ux, uz;
             if (d2 > 1e-10f)
@@ -147,14 +146,14 @@ public sealed partial class NavigationSystem
         /// <summary>Going to about the same goal: one crowd. False when either has no goal (NaN).</summary>
         private readonly bool Together(int j, float rr)
         {
-            float gdx = goalXs[j] - goalX, gdz = goalZs[j] - goalZ, tolerance = 2f * rr + 1f;
+            ref readonly var q = ref steering[j];
+            float gdx = q.GoalX - goalX, gdz = q.GoalZ - goalZ, tolerance = 2f * rr + 1f;
             return gdx * gdx + gdz * gdz < tolerance * tolerance;
         }
 
         /// <summary>The wanted velocity made to respect every recorded contact.</summary>
         public void Resolve()
         {
-            if (SkipResolve) return;
             // at the goal with others waiting round it: wait
             if (atGoal && waitingNear) { Settle(); return; }
             WantX += sideX;

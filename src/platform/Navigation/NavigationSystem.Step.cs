@@ -74,7 +74,7 @@ public sealed partial class NavigationSystem
             float r = radii[id];
             body.Radius = r;
             body.Priority = priorities[id];
-            L.MaxDeltaV[s] = accels[id] * dt;
+
             byte laneFlags = (byte)(L.Flags[s] & (AgentLanes.Settled | AgentLanes.Big));
             if ((f & Stopped) != 0) laneFlags |= AgentLanes.Stopped;
 
@@ -137,12 +137,9 @@ public sealed partial class NavigationSystem
                 }
             }
             remaining[id] = rem;
-            L.Remaining[s] = rem;
-            L.GoalX[s] = gx;
-            L.GoalZ[s] = gz;
+
             L.Flags[s] = laneFlags;
-            L.WantX[s] = wx;
-            L.WantZ[s] = wz;
+            L.Steering[s] = new AgentSteering { WantX = wx, WantZ = wz, MaxDeltaV = accels[id] * dt, GoalX = gx, GoalZ = gz };
         }
     }
 
