@@ -5,6 +5,8 @@ namespace Platform.Core;
 /// <summary>
 /// Place of a scene object: local position, rotation and scale relative to the parent, and the world
 /// values derived from them. World values are cached and recomputed only after something above changed.
+/// A change stamps the transform with a new number from one clock; the version of a transform is the newest
+/// stamp on it and above it, so a change costs the same however many objects hang below.
 /// </summary>
 public sealed class Transform
 {
@@ -14,7 +16,9 @@ public sealed class Transform
 
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
-    private bool worldDirty = true;
+    private static long clock;
+    private long stamp = ++clock;
+    private long refreshedAt = -1;
 
     internal Transform parent;
     internal readonly List<Transform> children = new();
@@ -23,8 +27,20 @@ public sealed class Transform
 
     public GameObject gameObject { get; }
 
-    /// <summary>Bumped on every change of this transform or one above it; renderers use it to skip work.</summary>
-    public int Version { get; private set; }
+    /// <summary>Changes on every change of this transform or one above it; renderers use it to skip work.</summary>
+    public int Version => (int)Newest;
+
+    /// <summary>The newest stamp on this transform and above it.</summary>
+    private long Newest
+    {
+        get
+        {
+            long v = stamp;
+            for (var p = parent; p != null; p = p.parent)
+                if (p.stamp > v) v = p.stamp;
+            return v;
+        }
+    }
 
     public Transform Parent => parent;
     public int ChildCount => children.Count;
@@ -239,17 +255,12 @@ public sealed class Transform
         child.parent = null;
     }
 
-    internal void MarkDirty()
-    {
-        Version++;
-        if (worldDirty && children.Count == 0) return;
-        worldDirty = true;
-        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
-    }
+    internal void MarkDirty() => stamp = ++clock;
 
     private void Refresh()
     {
-        if (!worldDirty) return;
+        long newest = Newest;
+        if (newest == refreshedAt) return;
         var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
         if (parent == null)
         {
@@ -261,7 +272,7 @@ public sealed class Transform
             localToWorld = local * parent.LocalToWorld;
             worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
         }
-        worldDirty = false;
+        refreshedAt = newest;
     }
 
     internal void CopyLocalFrom(Transform other)

@@ -21,11 +21,8 @@ internal sealed class AgentLanes
     /// <summary>Place, radius and priority: what every neighbour test reads, side by side.</summary>
     public AgentBody[] Bodies = new AgentBody[64];
     public float[] VelX = new float[64], VelZ = new float[64];
-    public float[] WantX = new float[64], WantZ = new float[64];
-    public float[] MaxDeltaV = new float[64];
-    public float[] Remaining = new float[64];
-    /// <summary>End of the path (NaN without one): agents with nearby ends share a goal.</summary>
-    public float[] GoalX = new float[64], GoalZ = new float[64];
+    /// <summary>What the steering of this step asks of each agent.</summary>
+    public AgentSteering[] Steering = new AgentSteering[64];
     public int[] Id = new int[64];
     public int[] Cell = new int[64];
     public byte[] Flags = new byte[64];
@@ -38,9 +35,7 @@ internal sealed class AgentLanes
         int size = Math.Max(n, Id.Length * 2);
         Grow(ref Bodies, size);
         Grow(ref VelX, size); Grow(ref VelZ, size);
-        Grow(ref WantX, size); Grow(ref WantZ, size);
-        Grow(ref MaxDeltaV, size); Grow(ref Remaining, size);
-        Grow(ref GoalX, size); Grow(ref GoalZ, size);
+        Grow(ref Steering, size);
         Grow(ref Id, size); Grow(ref Cell, size);
         Grow(ref Flags, size);
     }
@@ -62,6 +57,15 @@ internal sealed class AgentLanes
         Id[to] = src.Id[from]; Cell[to] = src.Cell[from];
         Flags[to] = src.Flags[from];
     }
+}
+
+/// <summary>
+/// What steering asks of an agent for one step: the wanted velocity, the most the velocity may change, and the
+/// end of its path (NaN without one: agents with nearby ends share a goal).
+/// </summary>
+internal struct AgentSteering
+{
+    public float WantX, WantZ, MaxDeltaV, GoalX, GoalZ;
 }
 
 /// <summary>An agent as its neighbours see it: place on the ground, radius and avoidance priority.</summary>

@@ -20,6 +20,7 @@ public sealed partial class NavigationSystem
     private float[] cornerX = new float[64 * MaxCorners], cornerZ = new float[64 * MaxCorners];
     private byte[] cornerCount = new byte[64], cornerIndex = new byte[64];
     private float[] tailFixed = new float[64], truncatedExtra = new float[64];
+    private float[] checkedX = new float[64], checkedZ = new float[64]; // path end last seen from the leg before it
     private float[] remaining = new float[64];
     private float[] facingX = new float[64], facingZ = new float[64]; // unit heading on the ground
     private int[] writtenVersion = new int[64];
@@ -55,7 +56,7 @@ public sealed partial class NavigationSystem
         var p = agent.transform.Position;
         lanes.Bodies[slot] = new AgentBody { X = p.X, Z = p.Z, Radius = radii[id], Priority = priorities[id] };
         lanes.VelX[slot] = lanes.VelZ[slot] = 0;
-        lanes.WantX[slot] = lanes.WantZ[slot] = 0;
+        lanes.Steering[slot] = new AgentSteering { GoalX = float.NaN, GoalZ = float.NaN };
         lanes.Id[slot] = id;
         lanes.Flags[slot] = 0;
         lanes.Cell[slot] = 0;
@@ -103,12 +104,16 @@ public sealed partial class NavigationSystem
         Array.Resize(ref cornerCount, size);
         Array.Resize(ref cornerIndex, size);
         Array.Resize(ref tailFixed, size);
+        Array.Resize(ref checkedX, size);
+        Array.Resize(ref checkedZ, size);
         Array.Resize(ref truncatedExtra, size);
         Array.Resize(ref remaining, size);
         Array.Resize(ref facingX, size);
         Array.Resize(ref facingZ, size);
         Array.Resize(ref writtenVersion, size);
         Array.Resize(ref slotOf, size);
+        // an agent waits in the queue once at most (ids given back may still be in it): room for all
+        if (queue.Length < 2 * size) Array.Resize(ref queue, 2 * size);
     }
 
     /// <summary>Takes the heading from a forward direction (its ground part); a vertical one keeps the old.</summary>

@@ -11,8 +11,12 @@ public sealed partial class NavigationSystem
     private int cellsW = 1, cellsH = 1;
     private float cellSide = 1f;
     private float cellRadius;
-    private int[] bigSlots = new int[8];
-    private int bigCount;
+    private int bigStart, bigCount;
+    // for each cell, the big agents (bit b: the b-th, up to 64) within reach of an agent standing in it
+    private ulong[] bigNear = new ulong[2];
+    private int[] bigNearCells = new int[16];
+    private int bigNearCount;
+    private int[] bucketOf = new int[64];
     private AgentBody[] nextBodies = new AgentBody[64];
     private float[] nextVelX = new float[64], nextVelZ = new float[64];
     private bool[] nextSettled = new bool[64];
@@ -20,7 +24,7 @@ public sealed partial class NavigationSystem
     /// <summary>
     /// Counting sort of the live agents by avoidance cell; dead slots are dropped. The cells are sized for agents
     /// of <see cref="AgentRadius"/> (or for the largest agent when most agents are larger); wider agents are
-    /// listed apart as big agents, met by every agent besides its cells.
+    /// sorted behind all the others as big agents, and each cell notes which of them can reach it.
     /// </summary>
     private void SortByCell()
     {
@@ -40,8 +44,19 @@ public sealed partial class NavigationSystem
         int w = Math.Max(1, (int)MathF.Ceiling((grid.MaxX - grid.MinX) * inv));
         int h = Math.Max(1, (int)MathF.Ceiling((grid.MaxZ - grid.MinZ) * inv));
         int cells = w * h;
-        if (cellStart.Length < cells + 1) cellStart = new int[cells + 1];
-        else Array.Clear(cellStart, 0, cells + 1);
+        // one bucket per cell, and one more behind them for the big agents
+        if (cellStart.Length < cells + 2) cellStart = new int[cells + 2];
+        else Array.Clear(cellStart, 0, cells + 2);
+        if (bigNear.Length < cells)
+        {
+            bigNear = new ulong[cells];
+            bigNearCount = 0;
+        }
+        else
+        {
+            for (int k = 0; k < bigNearCount; k++) bigNear[bigNearCells[k]] = 0;
+            bigNearCount = 0;
+        }
         cellsW = w;
         cellsH = h;
         cellSide = cell;
@@ -49,6 +64,7 @@ public sealed partial class NavigationSystem
         var src = lanes;
         var dst = spare;
         dst.EnsureCapacity(src.Count);
+        if (bucketOf.Length < src.Count) bucketOf = new int[Math.Max(src.Count, bucketOf.Length * 2)];
         float minX = grid.MinX, minZ = grid.MinZ;
         for (int i = 0; i < src.Count; i++)
         {
@@ -57,39 +73,63 @@ public sealed partial class NavigationSystem
             int cz = Math.Clamp((int)((src.Bodies[i].Z - minZ) * inv), 0, h - 1);
             int c = cx + cz * w;
             src.Cell[i] = c;
-            cellStart[c]++;
+            int bucket = radii[src.Id[i]] > cellRadius ? cells : c;
+            bucketOf[i] = bucket;
+            cellStart[bucket]++;
         }
         int sum = 0;
-        for (int c = 0; c < cells; c++) { sum += cellStart[c]; cellStart[c] = sum; }
-        cellStart[cells] = sum;
-        bigCount = 0;
+        for (int c = 0; c <= cells; c++) { sum += cellStart[c]; cellStart[c] = sum; }
+        cellStart[cells + 1] = sum;
         for (int i = src.Count - 1; i >= 0; i--)
         {
             if ((src.Flags[i] & AgentLanes.Dead) != 0) continue;
-            int k = --cellStart[src.Cell[i]];
+            int bucket = bucketOf[i];
+            int k = --cellStart[bucket];
             dst.CopyFrom(src, i, k);
-            int id = src.Id[i];
-            slotOf[id] = k;
-            if (radii[id] > cellRadius) dst.Flags[k] |= AgentLanes.Big;
+            slotOf[src.Id[i]] = k;
+            if (bucket == cells) dst.Flags[k] |= AgentLanes.Big;
             else dst.Flags[k] &= unchecked((byte)~AgentLanes.Big);
         }
         dst.Count = sum;
         src.Count = 0;
         lanes = dst;
         spare = src;
-        for (int k = 0; k < sum; k++)
+        bigStart = cellStart[cells];
+        bigCount = sum - bigStart;
+        if (bigCount > 0 && bigCount <= 64) MarkBigReach(dst);
+    }
+
+    /// <summary>Notes in each cell the big agents that an agent standing there could touch.</summary>
+    private void MarkBigReach(AgentLanes L)
+    {
+        int w = cellsW, h = cellsH;
+        for (int b = 0; b < bigCount; b++)
         {
-            if ((dst.Flags[k] & AgentLanes.Big) == 0) continue;
-            if (bigCount == bigSlots.Length) Array.Resize(ref bigSlots, bigCount * 2);
-            bigSlots[bigCount++] = k;
+            int slot = bigStart + b;
+            int c = L.Cell[slot];
+            int cx = c % w, cz = c / w;
+            int reach = (int)MathF.Ceiling((radii[L.Id[slot]] + cellRadius) * ContactFactor / cellSide) + 1;
+            ulong bit = 1UL << b;
+            for (int z = Math.Max(cz - reach, 0); z <= Math.Min(cz + reach, h - 1); z++)
+                for (int x = Math.Max(cx - reach, 0); x <= Math.Min(cx + reach, w - 1); x++)
+                {
+                    int cell = x + z * w;
+                    if (bigNear[cell] == 0)
+                    {
+                        if (bigNearCount == bigNearCells.Length) Array.Resize(ref bigNearCells, bigNearCount * 2);
+                        bigNearCells[bigNearCount++] = cell;
+                    }
+                    bigNear[cell] |= bit;
+                }
         }
     }
 
     /// <summary>
     /// Local avoidance and motion (see <see cref="Contact"/> for the rules). Each agent reads the others as they
     /// were at the start of the step: its neighbours in the cells around its own (further round for a big agent),
-    /// then the big agents. Then its velocity moves toward the wanted one by at most its acceleration, it is pushed
-    /// out of overlaps, and it stays on walkable cells, sliding along blocked ones. A stopped agent keeps its place.
+    /// then the big agents that can reach it. Then its velocity moves toward the wanted one by at most its
+    /// acceleration, it is pushed out of overlaps, and it stays on walkable cells, sliding along blocked ones.
+    /// A stopped agent keeps its place.
     /// </summary>
     private void Avoid(float dt)
     {
@@ -105,6 +145,8 @@ public sealed partial class NavigationSystem
         var fl = L.Flags;
         int w = cellsW, h = cellsH;
         var start = cellStart;
+        int bigFrom = bigStart, bigTo = bigStart + bigCount;
+        bool masks = bigCount <= 64;
         Span<float> limits = stackalloc float[Contact.MaxContacts * 3];
 
         for (int i = 0; i < n; i++)
@@ -116,17 +158,17 @@ public sealed partial class NavigationSystem
                 continue;
             }
             var a = new Contact(L, i, limits);
+            int c = L.Cell[i];
             if (BruteForce)
             {
-                for (int j = 0; j < n; j++)
-                    if (j != i && (fl[j] & AgentLanes.Big) == 0) a.Meet(j);
+                for (int j = 0; j < bigFrom; j++)
+                    if (j != i) a.Meet(j);
             }
             else
             {
-                int c = L.Cell[i];
                 int cx = c % w, cz = c / w;
                 int reach = 1;
-                if ((fl[i] & AgentLanes.Big) != 0)
+                if (i >= bigFrom)
                     reach = (int)MathF.Ceiling((L.Bodies[i].Radius + cellRadius) * ContactFactor / cellSide);
                 int x0 = Math.Max(cx - reach, 0), x1 = Math.Min(cx + reach, w - 1);
                 int z0 = Math.Max(cz - reach, 0), z1 = Math.Min(cz + reach, h - 1);
@@ -135,11 +177,19 @@ public sealed partial class NavigationSystem
                     // the cells of one row are one run of the sorted arrays
                     int row = z * w;
                     for (int j = start[row + x0], end = start[row + x1 + 1]; j < end; j++)
-                        if (j != i && (fl[j] & AgentLanes.Big) == 0) a.Meet(j);
+                        if (j != i) a.Meet(j);
                 }
             }
-            for (int k = 0; k < bigCount; k++)
-                if (bigSlots[k] != i) a.Meet(bigSlots[k]);
+            if (BruteForce || !masks || i >= bigFrom)
+            {
+                for (int j = bigFrom; j < bigTo; j++)
+                    if (j != i) a.Meet(j);
+            }
+            else
+            {
+                for (ulong m = bigNear[c]; m != 0; m &= m - 1)
+                    a.Meet(bigFrom + System.Numerics.BitOperations.TrailingZeroCount(m));
+            }
             a.Resolve();
             nextSettled[i] = a.Settled;
             Move(L, i, ref a, dt);
@@ -160,14 +210,14 @@ public sealed partial class NavigationSystem
         // velocity toward the wanted one, by at most the acceleration
         float vx = L.VelX[i], vz = L.VelZ[i];
         float ddx = a.WantX - vx, ddz = a.WantZ - vz;
-        float dl2 = ddx * ddx + ddz * ddz, maxDv = L.MaxDeltaV[i];
+        float dl2 = ddx * ddx + ddz * ddz, maxDv = L.Steering[i].MaxDeltaV;
         if (dl2 > maxDv * maxDv)
         {
             float k = maxDv / MathF.Sqrt(dl2);
             ddx *= k; ddz *= k;
         }
         vx += ddx; vz += ddz;
-        a.Constrain(ref vx, ref vz);
+        a.Constrain(ref vx, ref vz, 2);
 
         // the push out of overlaps is capped so that a packed crowd relaxes over a few steps
         float sx = a.PushX, sz = a.PushZ, cap = body.Radius * 0.5f;

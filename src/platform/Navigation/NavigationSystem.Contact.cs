@@ -20,13 +20,17 @@ public sealed partial class NavigationSystem
     private ref struct Contact
     {
         public const int MaxContacts = 8;
-        private const int Rounds = 4;
 
-        private readonly AgentLanes lanes;
+        private const byte WaitingFlags = AgentLanes.Stopped | AgentLanes.AtGoal | AgentLanes.Settled;
         private readonly AgentBody[] bodies;
+        private readonly byte[] flags;
+        private readonly float[] velX, velZ;
+        private readonly AgentSteering[] steering;
+        private readonly int[] ids;
+        private readonly float shareIfWaiting, shareIfMoving;
         private readonly float px, pz, r, wantSpeed, invSpeed, goalX, goalZ, wantX0, wantZ0, velX0, velZ0;
         private readonly int priority, id;
-        private readonly bool atGoal, selfWaiting;
+        private readonly bool atGoal;
         private readonly Span<float> limits; // per contact: direction toward it (x, z) and the speed it allows toward it
         private int count;
         private float sideX, sideZ;
@@ -36,20 +40,28 @@ public sealed partial class NavigationSystem
 
         public Contact(AgentLanes lanes, int i, Span<float> limits)
         {
-            this.lanes = lanes;
             this.limits = limits;
             bodies = lanes.Bodies;
+            flags = lanes.Flags;
+            velX = lanes.VelX;
+            velZ = lanes.VelZ;
+            steering = lanes.Steering;
+            ids = lanes.Id;
             ref readonly var self = ref bodies[i];
             px = self.X; pz = self.Z; r = self.Radius;
             priority = self.Priority; id = lanes.Id[i];
-            goalX = lanes.GoalX[i]; goalZ = lanes.GoalZ[i];
+            ref readonly var own = ref steering[i];
+            goalX = own.GoalX; goalZ = own.GoalZ;
             byte f = lanes.Flags[i];
             atGoal = (f & AgentLanes.AtGoal) != 0;
-            selfWaiting = (f & (AgentLanes.AtGoal | AgentLanes.Settled)) != 0;
+            bool selfWaiting = (f & (AgentLanes.AtGoal | AgentLanes.Settled)) != 0;
+            // the one that moves yields to the one that waits; two alike share the push
+            shareIfWaiting = selfWaiting ? 0.5f : 1f;
+            shareIfMoving = selfWaiting ? 0f : 0.5f;
             velX0 = lanes.VelX[i];
             velZ0 = lanes.VelZ[i];
-            wantX0 = WantX = lanes.WantX[i];
-            wantZ0 = WantZ = lanes.WantZ[i];
+            wantX0 = WantX = own.WantX;
+            wantZ0 = WantZ = own.WantZ;
             wantSpeed = MathF.Sqrt(wantX0 * wantX0 + wantZ0 * wantZ0);
             invSpeed = wantSpeed > 0f ? 1f / wantSpeed : 0f;
             count = 0;
@@ -72,6 +84,7 @@ public sealed partial class NavigationSystem
             Near(j, ex, ez, d2, rr);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private void Near(int j, float ex, float ez, float d2, float rr)
         {
             // u: unit direction toward the neighbour
@@ -87,50 +100,54 @@ public sealed partial class NavigationSystem
             {
                 // standing on the same spot: part along a direction both agree on
                 d = 0f;
-                PairDirection(id, lanes.Id[j], out ux, out uz);
+                PairDirection(id, ids[j], out ux, out uz);
             }
-            byte qFlags = lanes.Flags[j];
-            bool waiting = (qFlags & (AgentLanes.Stopped | AgentLanes.AtGoal | AgentLanes.Settled)) != 0;
-            if (d < rr)
+            bool waiting = (flags[j] & WaitingFlags) != 0;
+            float overlap = rr - d;
+            if (overlap > 0f)
             {
-                int qPriority = bodies[j].Priority;
-                float share = qPriority < priority ? 1f : waiting == selfWaiting ? 0.5f : waiting ? 1f : 0f;
-                float push = (rr - d) * share;
-                PushX -= ux * push;
-                PushZ -= uz * push;
+                float share = bodies[j].Priority < priority ? 1f : waiting ? shareIfWaiting : shareIfMoving;
+                PushX -= ux * overlap * share;
+                PushZ -= uz * overlap * share;
             }
+            float closing = wantX0 * ux + wantZ0 * uz;
             // a neighbour that waits at (about) the same goal is a place to queue behind
             bool sameGoal = waiting && Together(j, rr);
-            if (sameGoal) waitingNear = true;
-            float closing = wantX0 * ux + wantZ0 * uz;
-            float ahead = closing * invSpeed;
-            if (sameGoal && ahead > 0.3f) waitingAhead = true;
+            if (sameGoal)
+            {
+                waitingNear = true;
+                if (closing * invSpeed > 0.3f) waitingAhead = true;
+            }
             // as fast toward it as it moves away; one that comes closer is for that one to stop
-            float qvx = lanes.VelX[j], qvz = lanes.VelZ[j];
-            float allowed = MathF.Max(qvx * ux + qvz * uz, 0f);
+            float allowed = MathF.Max(velX[j] * ux + velZ[j] * uz, 0f);
             if (closing <= allowed && velX0 * ux + velZ0 * uz <= allowed) return;
             if (count < MaxContacts)
             {
-                limits[count * 3] = ux;
-                limits[count * 3 + 1] = uz;
-                limits[count * 3 + 2] = allowed;
+                int k = count * 3;
+                limits[k] = ux;
+                limits[k + 1] = uz;
+                limits[k + 2] = allowed;
                 count++;
             }
             // a neighbour straight ahead that goes elsewhere and is not getting out of the way (it stands, waits
             // or comes toward us): step round it on the side the agent is already on
-            if (ahead > 0.95f && allowed < 0.2f * wantSpeed && sideX == 0 && sideZ == 0 && !sameGoal && !Together(j, rr))
-            {
-                float cross = wantX0 * uz - wantZ0 * ux;
-                float sign = MathF.Abs(cross) > 1e-3f * wantSpeed ? -MathF.Sign(cross) : ((id & 1) == 0 ? 1f : -1f);
-                sideX = -uz * sign * wantSpeed * 0.5f;
-                sideZ = ux * sign * wantSpeed * 0.5f;
-            }
+            if (closing > 0.95f * wantSpeed && allowed < 0.2f * wantSpeed && sideX == 0 && sideZ == 0 && !sameGoal && !Together(j, rr))
+                StepAside(ux, uz);
+        }
+
+        private void StepAside(float ux, float uz)
+        {
+            float cross = wantX0 * uz - wantZ0 * ux;
+            float sign = MathF.Abs(cross) > 1e-3f * wantSpeed ? -MathF.Sign(cross) : ((id & 1) == 0 ? 1f : -1f);
+            sideX = -uz * sign * wantSpeed * 0.5f;
+            sideZ = ux * sign * wantSpeed * 0.5f;
         }
 
         /// <summary>Going to about the same goal: one crowd. False when either has no goal (NaN).</summary>
         private readonly bool Together(int j, float rr)
         {
-            float gdx = lanes.GoalX[j] - goalX, gdz = lanes.GoalZ[j] - goalZ, tolerance = 2f * rr + 1f;
+            ref readonly var q = ref steering[j];
+            float gdx = q.GoalX - goalX, gdz = q.GoalZ - goalZ, tolerance = 2f * rr + 1f;
             return gdx * gdx + gdz * gdz < tolerance * tolerance;
         }
 
@@ -141,7 +158,7 @@ public sealed partial class NavigationSystem
             if (atGoal && waitingNear) { Settle(); return; }
             WantX += sideX;
             WantZ += sideZ;
-            Constrain(ref WantX, ref WantZ);
+            Constrain(ref WantX, ref WantZ, 3);
             if (!waitingAhead) return;
             // pressed against a crowd that waits at our goal: settle unless there is clear room to slide round it,
             // and then slide slowly, so that the crowd's edge fills its gaps without churning
@@ -153,9 +170,9 @@ public sealed partial class NavigationSystem
         /// Projects a velocity onto what every recorded contact allows. Applied to the wanted velocity, and again to
         /// the velocity after acceleration: momentum must not carry an agent into a neighbour.
         /// </summary>
-        public readonly void Constrain(ref float vx, ref float vz)
+        public readonly void Constrain(ref float vx, ref float vz, int rounds)
         {
-            for (int round = 0; round < Rounds && count > 0; round++)
+            for (int round = 0; round < rounds && count > 0; round++)
             {
                 bool changed = false;
                 for (int k = 0; k < count; k++)

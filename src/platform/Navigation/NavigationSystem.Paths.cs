@@ -13,8 +13,9 @@ public sealed partial class NavigationSystem
     private float[] scratchX = new float[256], scratchZ = new float[256];
 
     /// <summary>
-    /// Records a destination. The same cell as the last one moves the end of the current path; another cell
-    /// waits for the next step, which keeps or lengthens the path when it can and plans anew otherwise.
+    /// Records a destination. One near the end last checked (within a cell, or within a tenth of the way left,
+    /// so a far agent checks less often) just moves the end of the current path; another waits for the
+    /// next step, which keeps or lengthens the path when it can and plans anew otherwise.
     /// </summary>
     internal bool SetDestination(int id, Vector3 target)
     {
@@ -27,11 +28,17 @@ public sealed partial class NavigationSystem
         ushort f = flags[id];
         destX[id] = target.X;
         destZ[id] = target.Z;
-        if ((f & HasDest) != 0 && cell >= 0 && cell == destCell[id] && (f & Fresh) == 0)
+        if ((f & (HasDest | PathReady | Truncated | Queued | Fresh)) == (HasDest | PathReady) && cell >= 0 && grid.Blocked[cell] == 0)
         {
-            if ((f & (PathReady | Truncated | Queued)) == PathReady && grid.Blocked[cell] == 0) MoveEnd(id, target.X, target.Z);
-            return true;
+            float dx = target.X - checkedX[id], dz = target.Z - checkedZ[id];
+            float tolerance = MathF.Max(grid.Cell, 0.1f * remaining[id]);
+            if (dx * dx + dz * dz < tolerance * tolerance)
+            {
+                MoveEnd(id, target.X, target.Z);
+                return true;
+            }
         }
+        if ((f & HasDest) != 0 && cell >= 0 && cell == destCell[id] && (f & (Fresh | Queued)) == Queued) return true;
         destCell[id] = cell;
         flags[id] = (ushort)(f | HasDest);
         Enqueue(id, fresh: false);
@@ -92,22 +99,11 @@ public sealed partial class NavigationSystem
             if (grid.LineClear(ax, az, tx, tz))
             {
                 MoveEnd(id, tx, tz);
+                Checked(id, tx, tz);
                 return PlanResult.Done;
             }
-            // the old end sees the new one: walk on through the old end (a crowd follows its leader's trail)
-            if (grid.LineClear(cornerX[b + cnt - 1], cornerZ[b + cnt - 1], tx, tz))
-            {
-                if (cnt == MaxCorners) CompactCorners(id);
-                cnt = cornerCount[id];
-                if (cnt < MaxCorners)
-                {
-                    cornerX[b + cnt] = tx;
-                    cornerZ[b + cnt] = tz;
-                    cornerCount[id] = (byte)(cnt + 1);
-                    RecomputeTail(id);
-                    return PlanResult.Done;
-                }
-            }
+            // the end last checked sees the new one: walk on through it (a crowd follows its leader's trail)
+            if (grid.LineClear(checkedX[id], checkedZ[id], tx, tz) && ThroughChecked(id, tx, tz)) return PlanResult.Done;
         }
 
         if ((f & (PathReady | Fresh | Truncated)) == (PathReady | Fresh))
@@ -137,15 +133,41 @@ public sealed partial class NavigationSystem
         return PlanResult.Done;
     }
 
+    /// <summary>Makes the end last checked a corner and the new end the path's end.</summary>
+    private bool ThroughChecked(int id, float tx, float tz)
+    {
+        if (cornerCount[id] == MaxCorners) CompactCorners(id);
+        int b = id * MaxCorners, cnt = cornerCount[id];
+        if (cnt >= MaxCorners) return false;
+        cornerX[b + cnt - 1] = checkedX[id];
+        cornerZ[b + cnt - 1] = checkedZ[id];
+        cornerX[b + cnt] = tx;
+        cornerZ[b + cnt] = tz;
+        cornerCount[id] = (byte)(cnt + 1);
+        RecomputeTail(id);
+        Checked(id, tx, tz);
+        return true;
+    }
+
+    private void Checked(int id, float x, float z)
+    {
+        checkedX[id] = x;
+        checkedZ[id] = z;
+    }
+
     /// <summary>
-    /// An agent that lost sight of its next corner (pushed round a building by its crowd) first looks for the
-    /// farthest corner further on that it can see. (Going back to a corner already passed is no repair: a crowd
-    /// pushing its members back and forth would send them round in loops.)
+    /// An agent that lost sight of its next corner (pushed round a building by its crowd, or its moving goal went
+    /// round one) first tries what it has: the farthest corner further on that it can see, then the way through
+    /// the end last checked. (Going back to a corner already passed is no repair: a crowd pushing its members back
+    /// and forth would send them round in loops.)
     /// </summary>
     private bool Repair(int id, float px, float pz, float tx, float tz)
     {
         int b = id * MaxCorners, cnt = cornerCount[id], idx = cornerIndex[id];
         MoveEnd(id, tx, tz);
+        if (idx == cnt - 1 && (checkedX[id] != tx || checkedZ[id] != tz)
+            && grid.LineClear(px, pz, checkedX[id], checkedZ[id]) && grid.LineClear(checkedX[id], checkedZ[id], tx, tz))
+            return ThroughChecked(id, tx, tz);
         for (int k = cnt - 1; k > idx; k--)
         {
             if (!grid.LineClear(px, pz, cornerX[b + k], cornerZ[b + k])) continue;
@@ -214,8 +236,9 @@ public sealed partial class NavigationSystem
         int cells = pathCells.Count;
         if (scratchX.Length < cells + 2)
         {
-            scratchX = new float[cells * 2 + 2];
-            scratchZ = new float[cells * 2 + 2];
+            // room for the longest path the grid can hold: sized once
+            scratchX = new float[grid.CellCount + 2];
+            scratchZ = new float[grid.CellCount + 2];
         }
         float endX = tx, endZ = tz;
         if (!complete) grid.CenterOf(pathCells[cells - 1], out endX, out endZ);
@@ -256,6 +279,7 @@ public sealed partial class NavigationSystem
         cornerCount[id] = (byte)keep;
         cornerIndex[id] = 0;
         truncatedExtra[id] = 0;
+        Checked(id, scratchX[keep - 1], scratchZ[keep - 1]);
         ushort f = (ushort)((flags[id] | PathReady) & ~Truncated);
         if (keep < n)
         {

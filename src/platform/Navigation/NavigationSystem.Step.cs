@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
@@ -7,16 +8,32 @@ public sealed partial class NavigationSystem
 {
     private int stepIndex;
 
+    /// <summary>Within this distance of its next corner an agent checks it is in sight every 8 steps, else every 32.</summary>
+    private const float LookNear = 8f;
+
+    /// <summary>Time spent so far (stopwatch ticks) in planning, steering and sorting, avoidance, and moving the
+    /// objects; read by the benchmarks.</summary>
+    internal readonly long[] PhaseTicks = new long[4];
+
     private void Step(float dt)
     {
         if (idCount == 0) return;
+        long t0 = Stopwatch.GetTimestamp();
         EnsureGrid();
         SyncFromTransforms();
         PlanPaths();
+        long t1 = Stopwatch.GetTimestamp();
         SortByCell();
         Steer(dt);
+        long t2 = Stopwatch.GetTimestamp();
         Avoid(dt);
+        long t3 = Stopwatch.GetTimestamp();
         WriteBack(dt);
+        long t4 = Stopwatch.GetTimestamp();
+        PhaseTicks[0] += t1 - t0;
+        PhaseTicks[1] += t2 - t1;
+        PhaseTicks[2] += t3 - t2;
+        PhaseTicks[3] += t4 - t3;
         stepIndex++;
     }
 
@@ -57,7 +74,7 @@ public sealed partial class NavigationSystem
             float r = radii[id];
             body.Radius = r;
             body.Priority = priorities[id];
-            L.MaxDeltaV[s] = accels[id] * dt;
+
             byte laneFlags = (byte)(L.Flags[s] & (AgentLanes.Settled | AgentLanes.Big));
             if ((f & Stopped) != 0) laneFlags |= AgentLanes.Stopped;
 
@@ -68,11 +85,13 @@ public sealed partial class NavigationSystem
                 gx = cornerX[b + cnt - 1];
                 gz = cornerZ[b + cnt - 1];
                 float reach = MathF.Max(2f * r, cornerReachMin);
-                bool look = ((stepIndex + id) & 7) == 0;
-                bool tried = !look;
-                float dx, dz, dist;
+                float dx = cornerX[b + idx] - px, dz = cornerZ[b + idx] - pz, dist;
                 // now and then check that the next corner is still in sight: a crowd may have pushed the agent
-                // round a building; then it plans afresh from where it stands
+                // round a building; then it repairs its path from where it stands. A far corner is looked at
+                // less often: the line is long, and the agent has time.
+                int every = dx * dx + dz * dz < LookNear * LookNear ? 7 : 31;
+                bool look = ((stepIndex + id) & every) == 0;
+                bool tried = !look;
                 if (look && (f & Queued) == 0 && !grid.LineClear(px, pz, cornerX[b + idx], cornerZ[b + idx]))
                 {
                     Enqueue(id, fresh: true);
@@ -118,12 +137,9 @@ public sealed partial class NavigationSystem
                 }
             }
             remaining[id] = rem;
-            L.Remaining[s] = rem;
-            L.GoalX[s] = gx;
-            L.GoalZ[s] = gz;
+
             L.Flags[s] = laneFlags;
-            L.WantX[s] = wx;
-            L.WantZ[s] = wz;
+            L.Steering[s] = new AgentSteering { WantX = wx, WantZ = wz, MaxDeltaV = accels[id] * dt, GoalX = gx, GoalZ = gz };
         }
     }
 

@@ -75,7 +75,7 @@ public sealed partial class NavigationSystem : EngineSystem
 
     /// <summary>Grid cells the path searches of one step may expand: once they are used up, further searches wait
     /// for the next step (the first search of a step always runs).</summary>
-    public int SearchBudgetPerStep { get; set; } = 20000;
+    public int SearchBudgetPerStep { get; set; } = 12000;
 
     /// <summary>Most cells one search expands before it settles for the nearest cell it reached.</summary>
     public int MaxSearchExpansions { get; set; } = 30000;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Platform.Physics;
 
 namespace Platform.Navigation;
@@ -83,6 +84,7 @@ internal sealed class WalkableGrid
     public int CellZ(float z) => (int)MathF.Floor((z - MinZ) * Inv);
 
     /// <summary>Index of the cell under the point, or -1 outside the grid.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int IndexAt(float x, float z)
     {
         float fx = (x - MinX) * Inv, fz = (z - MinZ) * Inv;
@@ -92,6 +94,7 @@ internal sealed class WalkableGrid
 
     public bool Walkable(int x, int z) => (uint)x < (uint)W && (uint)z < (uint)H && Blocked[x + z * W] == 0;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool WalkableAt(float x, float z)
     {
         int i = IndexAt(x, z);

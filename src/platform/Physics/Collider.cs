@@ -92,6 +92,9 @@ public abstract class Collider : Component
     protected static Vector3 WorldCenter(Vector3 localCenter, Vector3 position, Quaternion rotation, Vector3 scale)
     {
         if (localCenter == Vector3.Zero) return position;
+        // a centre straight above an upright object (a figure's trigger at its chest) needs no turning
+        if (localCenter.X == 0f && localCenter.Z == 0f && rotation.X == 0f && rotation.Z == 0f)
+            return new Vector3(position.X, position.Y + localCenter.Y * scale.Y, position.Z);
         return position + Vector3.Transform(localCenter * scale, rotation);
     }
 

@@ -45,11 +45,22 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     protected internal override void PhysicsStep(float dt)
     {
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         RefreshStatic();
         UpdateMoving();
+        long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         FindContacts();
+        long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
         DispatchContacts();
+        long t3 = System.Diagnostics.Stopwatch.GetTimestamp();
+        PhaseTicks[0] += t1 - t0;
+        PhaseTicks[1] += t2 - t1;
+        PhaseTicks[2] += t3 - t2;
     }
+
+    /// <summary>Time spent so far (stopwatch ticks) in reading poses and sorting them, finding contacts, and
+    /// calling the contact hooks; read by the benchmarks.</summary>
+    internal readonly long[] PhaseTicks = new long[3];
 
     /// <summary>Reads every collider's pose from its transform now, so that queries see objects moved since the last step.</summary>
     public void SyncTransforms()

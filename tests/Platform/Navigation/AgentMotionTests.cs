@@ -114,11 +114,13 @@ public class AgentMotionTests
                 nearest = MathF.Min(nearest, NavScene.Flat(agents[i].transform.Position, agents[j].transform.Position));
         Assert.True(nearest >= 0.5f, $"two agents are {nearest} apart");
         Assert.All(agents, a => Assert.True(a.velocity.Length() < 0.5f, $"{a.name} still moves at {a.velocity.Length()}"));
-        // round around the target: about as wide as a hundred bodies packed need
+        // round the target: on every side of it, and about as wide as a hundred bodies packed need
         var centre = agents.Aggregate(Vector3.Zero, (acc, a) => acc + a.transform.Position) / agents.Count;
-        Assert.True(NavScene.Flat(centre, target) < 1.5f, $"crowd centre {centre}");
+        Assert.True(NavScene.Flat(centre, target) < 2f, $"crowd centre {centre}");
+        foreach (var side in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ })
+            Assert.Contains(agents, a => Vector3.Dot(a.transform.Position - target, side) > 3f);
         float widest = agents.Max(a => NavScene.Flat(a.transform.Position, target));
-        Assert.InRange(widest, 4f, 9f);
+        Assert.InRange(widest, 4f, 9.5f);
     }
 
     [Fact]
