@@ -7,7 +7,7 @@ namespace Desktop.Audio;
 /// The game's sounds, made at start-up and filed as clip resources: "Sounds/Click", "Sounds/Pop",
 /// "Sounds/Sting", "Sounds/Fanfare", "Sounds/Whoosh" and "Music/Menu" (the calm loop of the home screen).
 /// The clips the game registers itself ("Sounds/ButtonClick", "Sounds/Eat", "Sounds/BeKilled",
-/// "Sounds/TimedOut", "Sounds/StartGame") get the matching sound, and any other clip is matched by name
+/// "Sounds/TimedOut", "Sounds/StartGame", "Sounds/MenuMusic") get the matching sound, and any other clip is matched by name
 /// when played. Headless runs file the same clips without sound data.
 /// </summary>
 internal static class SoundBank
@@ -21,7 +21,7 @@ internal static class SoundBank
         new("Sounds/Sting", "sting", 1.3f, SoundDesign.Sting, false, "BeKilled", "Sounds/BeKilled"),
         new("Sounds/Fanfare", "fanfare", 2.2f, SoundDesign.Fanfare, false, "TimedOut", "Sounds/TimedOut"),
         new("Sounds/Whoosh", "whoosh", 0.7f, SoundDesign.Whoosh, false, "StartGame", "Sounds/StartGame"),
-        new("Music/Menu", "menu", 16f, SoundDesign.MenuLoop, true, "bgm", "music", "MenuMusic", "Menu"),
+        new("Music/Menu", "menu", 16f, SoundDesign.MenuLoop, true, "bgm", "music", "MenuMusic", "Menu", "Sounds/MenuMusic"),
     };
 
     /// <summary>Files every clip in <paramref name="resources"/> (after the game's content registered its own)

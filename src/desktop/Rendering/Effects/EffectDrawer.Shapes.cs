@@ -80,8 +80,8 @@ internal sealed partial class EffectDrawer
             var dir = new Vector3(MathF.Cos(ang) * spread, 0.6f + 0.8f * Hash(i, 3), MathF.Sin(ang) * spread);
             float travel = (1f - (1f - k) * (1f - k)) * Math.Max(0.8f, ps.startSpeed * 0.25f) * ps.startLifetime;
             var p = origin + new Vector3(0, 0.3f, 0) + dir * travel;
-            float size = ps.startSize * (0.5f + 0.9f * k) * (0.7f + 0.5f * Hash(i, 4));
-            float alpha = (1f - k) * MathF.Min(1f, k * 8f) * 0.8f;
+            float size = ps.startSize * (0.4f + 0.8f * k) * (0.7f + 0.5f * Hash(i, 4));
+            float alpha = (1f - k) * MathF.Min(1f, k * 8f) * (ps.loop ? 0.4f : 0.7f);
             return (p, size, alpha, 0.75f);
         };
 

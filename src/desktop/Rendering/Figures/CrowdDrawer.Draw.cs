@@ -15,15 +15,29 @@ internal sealed partial class CrowdDrawer
         var (fullPx, modelPx) = Thresholds();
         int skins = SkinCatalog.Rows, cardBucket = 2 * skins;
 
-        // counting sort: [full by skin][simple by skin][cards]
+        // counting sort: [full by skin][simple by skin][cards nearest first, so that the depth test
+        // throws away the hidden parts of a dense crowd before they are shaded]
         Array.Clear(bucketFill);
-        for (int i = 0; i < count; i++) bucketFill[BucketOf(in pending[i], fullPx, modelPx)]++;
+        Array.Clear(cardFill);
+        for (int i = 0; i < count; i++)
+        {
+            int b = BucketOf(in pending[i], fullPx, modelPx);
+            bucketFill[b]++;
+            if (b == cardBucket) cardFill[CardBin(pending[i].Pixels)]++;
+        }
         int run = 0;
         for (int b = 0; b <= cardBucket; b++)
         {
             bucketStart[b] = run;
             run += bucketFill[b];
             bucketFill[b] = bucketStart[b];
+        }
+        run = bucketStart[cardBucket];
+        for (int k = cardFill.Length - 1; k >= 0; k--)
+        {
+            int n = cardFill[k];
+            cardFill[k] = run;
+            run += n;
         }
 
         lib.Instances.Reserve(count);
@@ -33,7 +47,8 @@ internal sealed partial class CrowdDrawer
             ref var p = ref pending[i];
             int b = BucketOf(in p, fullPx, modelPx);
             float phase = time * FigureInstance.StrideRate(p.Gait) + p.Phase;
-            records[bucketFill[b]++] = FigureInstance.Pose(p.Feet, p.Yaw, p.Gait, phase, p.Scale, b == cardBucket ? p.Skin : p.Flash);
+            int slot = b == cardBucket ? cardFill[CardBin(p.Pixels)]++ : bucketFill[b]++;
+            records[slot] = FigureInstance.Pose(p.Feet, p.Yaw, p.Gait, phase, p.Scale, b == cardBucket ? p.Skin : p.Flash);
         }
         lib.Instances.Upload(count);
 
@@ -50,6 +65,10 @@ internal sealed partial class CrowdDrawer
     }
 
     private int shadowCount;
+    private readonly int[] cardFill = new int[32];
+
+    /// <summary>Bins of on-screen height for ordering the cards (larger is nearer).</summary>
+    private int CardBin(float pixels) => Math.Clamp((int)(pixels * (cardFill.Length / Math.Max(1f, ModelPixels))), 0, cardFill.Length - 1);
 
     /// <summary>The blob shadows of the figures drawn as models; after the ground (they blend onto it).</summary>
     public void DrawShadows(float time, in SceneLighting light)

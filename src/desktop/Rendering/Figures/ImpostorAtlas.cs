@@ -86,7 +86,8 @@ internal sealed class ImpostorAtlas : IDisposable
 
         atlas.target = target;
         Raylib.GenTextureMipmaps(ref atlas.target.Texture);
-        Raylib.SetTextureFilter(atlas.target.Texture, TextureFilter.Trilinear);
+        // nearest mipmap level, filtered within it: half the texture reads of trilinear, no visible difference on cards
+        Raylib.SetTextureFilter(atlas.target.Texture, TextureFilter.Bilinear);
         return atlas;
     }
 
