@@ -99,6 +99,7 @@ internal sealed class GameSession
         PlayerFinal = Watch.FinalSize,
         StoredExp = MatchWatch.StoredExp,
         StoredLevel = Define.LevelByExp(MatchWatch.StoredExp),
+        StoredLevelUp = AppData.Preferences.GetInt(MatchRewards.LevelUpKey, 0) == 1,
         MenuLevel = MatchWatch.MenuLevel(),
         MenuExpLabel = MatchWatch.MenuExpLabel(),
     };

@@ -24,6 +24,7 @@ public sealed class RunSummary
     public int PlayerFinal { get; init; }
     public int StoredExp { get; init; }
     public int StoredLevel { get; init; }
+    public bool StoredLevelUp { get; init; }
     public int MenuLevel { get; init; }
     public string MenuExpLabel { get; init; } = "";
 
@@ -61,6 +62,7 @@ public sealed class RunSummary
             w.WriteStartObject("stored");
             w.WriteNumber("exp", StoredExp);
             w.WriteNumber("level", StoredLevel);
+            w.WriteBoolean("levelUp", StoredLevelUp);
             w.WriteEndObject();
             w.WriteStartObject("menu");
             w.WriteNumber("level", MenuLevel);
