@@ -24,7 +24,7 @@ internal static class FiguresScenario
         Console.WriteLine($"{"figures",8} {"mode",-6} {"mean ms",9} {"p50 ms",8} {"p99 ms",8} {"max ms",8} {"ns/fig",8} {"B/step",8} {"contacts",8} {"enters",7} {"searches",9} {"peak MB",8}");
         var grid = new Dictionary<int, double>();
         foreach (int n in sizes) grid[n] = Measure(n, seed, warmup, steps, brute: false).Mean;
-        foreach (int n in baseline)
+        foreach (int n in baseline.Where(n => n > 0))
         {
             // every pair costs N^2: fewer steps tell enough
             var brute = Measure(n, seed, Math.Min(warmup, 50), Math.Max(5, steps / 20), brute: true);

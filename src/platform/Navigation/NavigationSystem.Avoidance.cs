@@ -217,7 +217,7 @@ public sealed partial class NavigationSystem
             ddx *= k; ddz *= k;
         }
         vx += ddx; vz += ddz;
-        a.Constrain(ref vx, ref vz, 2);
+        a.Constrain(ref vx, ref vz, 1);
 
         // the push out of overlaps is capped so that a packed crowd relaxes over a few steps
         float sx = a.PushX, sz = a.PushZ, cap = body.Radius * 0.5f;

@@ -158,7 +158,7 @@ public sealed partial class NavigationSystem
             if (atGoal && waitingNear) { Settle(); return; }
             WantX += sideX;
             WantZ += sideZ;
-            Constrain(ref WantX, ref WantZ, 3);
+            Constrain(ref WantX, ref WantZ, 2);
             if (!waitingAhead) return;
             // pressed against a crowd that waits at our goal: settle unless there is clear room to slide round it,
             // and then slide slowly, so that the crowd's edge fills its gaps without churning

@@ -120,16 +120,16 @@ public sealed partial class NavigationSystem
         {
             scratchX[0] = tx;
             scratchZ[0] = tz;
-            StoreCorners(id, 1, complete: true);
+            StoreCorners(id, 1);
             return PlanResult.Done;
         }
         if (searched && used >= SearchBudgetPerStep) return PlanResult.Deferred;
-        int n = PlanCorners(px, pz, tx, tz, MaxSearchExpansions, out bool complete);
+        int n = PlanCorners(px, pz, tx, tz, MaxSearchExpansions, out _);
         used += planner.LastExpansions;
         ExpandedCells += planner.LastExpansions;
         searched = true;
         if (n == 0) DropPath(id);
-        else StoreCorners(id, n, complete);
+        else StoreCorners(id, n);
         return PlanResult.Done;
     }
 
@@ -267,7 +267,7 @@ public sealed partial class NavigationSystem
     }
 
     /// <summary>Takes the scratch corners as the agent's path; a path longer than the agent holds is walked in parts.</summary>
-    private void StoreCorners(int id, int n, bool complete)
+    private void StoreCorners(int id, int n)
     {
         int b = id * MaxCorners;
         int keep = Math.Min(n, MaxCorners);
@@ -290,7 +290,6 @@ public sealed partial class NavigationSystem
         }
         flags[id] = f;
         RecomputeTail(id);
-        _ = complete;
     }
 
     private void DropPath(int id)

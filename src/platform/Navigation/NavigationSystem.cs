@@ -65,8 +65,9 @@ public sealed partial class NavigationSystem : EngineSystem
     /// <summary>Room left around the outermost solids and agents when no <see cref="Area"/> is set.</summary>
     private const float AreaMargin = 32f;
 
-    /// <summary>The walkable area on the XZ plane; unset: the box around the static solids and the agents
-    /// standing when the grid is built, grown by 32 units (or 128 units square around the origin).</summary>
+    /// <summary>The walkable area on the XZ plane, set by the scene (cleared when it unloads); unset: the box
+    /// around the static solids and the agents standing when the grid is built, grown by 32 units (or 128 units
+    /// square around the origin).</summary>
     public Bounds? Area
     {
         get => area;
@@ -96,6 +97,9 @@ public sealed partial class NavigationSystem : EngineSystem
     public Bounds GridBounds => Bounds.FromMinMax(new Vector3(grid.MinX, 0, grid.MinZ), new Vector3(grid.MaxX, 0, grid.MaxZ));
 
     protected internal override void OnAttached() => physics = Engine.GetSystem<PhysicsWorld>();
+
+    /// <summary>The area belongs to the scene that set it: the next scene starts from the solids again.</summary>
+    protected internal override void SceneUnloading() => Area = null;
 
     protected internal override void SceneLoaded(string name) => Rebuild();
 

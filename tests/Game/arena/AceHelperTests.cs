@@ -9,7 +9,7 @@ public class AceHelperTests
     [Fact]
     public void Random_indices_cover_the_whole_range_for_each_kind_of_collection()
     {
-        var engine = new Engine(3);
+        _ = new Engine(3); // the engine the objects below are made in
         var objects = Enumerable.Range(0, 5).Select(i => new GameObject($"G{i}")).ToArray();
         var transforms = objects.Select(o => o.transform).ToArray();
         var list = objects.ToList();
@@ -21,25 +21,23 @@ public class AceHelperTests
             seen[2].Add(AceHelper.GetRandomNumberFromArray(list));
         }
         Assert.All(seen, s => Assert.True(s.SetEquals(Enumerable.Range(0, 5))));
-        Assert.NotNull(engine);
     }
 
     [Fact]
     public void Choosing_from_nothing_gives_minus_one_and_a_warning()
     {
-        var engine = new Engine(3);
+        _ = new Engine(3); // the engine the objects below are made in
         using var log = Log.Capture();
         Assert.Equal(-1, AceHelper.GetRandomNumberFromArray(Array.Empty<GameObject>()));
         Assert.Equal(-1, AceHelper.GetRandomNumberFromArray((Transform[])null));
         Assert.Equal(-1, AceHelper.GetRandomNumberFromArray(new List<int>()));
         Assert.Equal(3, log.Texts(LogLevel.Warning).Count());
-        Assert.NotNull(engine);
     }
 
     [Fact]
     public void The_shuffle_swaps_each_item_with_one_drawn_from_it_to_the_end()
     {
-        var engine = new Engine(11);
+        _ = new Engine(11); // the engine the objects below are made in
         var list = Enumerable.Range(0, 10).ToList();
         AceHelper.randomizeList(list);
 
@@ -53,13 +51,12 @@ public class AceHelperTests
         }
         Assert.Equal(expected, list);
         Assert.Equal(Enumerable.Range(0, 10), list.OrderBy(x => x));
-        Assert.NotNull(engine);
     }
 
     [Fact]
     public void A_random_point_lies_in_the_scaled_box_around_its_scaled_centre()
     {
-        var engine = new Engine(2);
+        _ = new Engine(2); // the engine the objects below are made in
         var go = new GameObject("Area");
         go.transform.LocalPosition = new Vector3(10, 0, -4);
         go.transform.LocalScale = new Vector3(2, 1, 3);
@@ -77,7 +74,6 @@ public class AceHelperTests
             max = Vector3.Max(max, p);
         }
         Assert.True(Vector3.Distance(min, lo) < 0.1f && Vector3.Distance(max, hi) < 0.1f, $"spread {min} to {max}");
-        Assert.NotNull(engine);
     }
 
     private sealed class Waiter : Component

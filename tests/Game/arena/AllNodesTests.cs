@@ -16,7 +16,7 @@ public class AllNodesTests
     [Fact]
     public void Enabling_collects_every_node_below_in_child_order_hides_the_markers_and_logs_the_count()
     {
-        var engine = new Engine(1);
+        _ = new Engine(1); // the engine the objects below are made in
         var root = new GameObject("AllNodes");
         var a = Node("A", root.transform);
         Node("A1", a.transform);
@@ -37,31 +37,28 @@ public class AllNodesTests
         root.SetActive(false);
         root.SetActive(true);
         Assert.Equal(6, nodes.Nodes.Count);
-        Assert.NotNull(engine);
     }
 
     [Fact]
     public void A_random_node_is_one_of_the_nodes_and_every_node_comes_up()
     {
-        var engine = new Engine(5);
+        _ = new Engine(5); // the engine the objects below are made in
         var root = new GameObject("AllNodes");
         for (int i = 0; i < 4; i++) Node($"N{i}", root.transform);
         var nodes = root.AddComponent<AllNodes>();
         var seen = new HashSet<Transform>();
         for (int i = 0; i < 200; i++) seen.Add(nodes.getOneRandomNode());
         Assert.True(seen.SetEquals(nodes.Nodes));
-        Assert.NotNull(engine);
     }
 
     [Fact]
     public void Without_nodes_a_random_node_is_null_with_a_warning()
     {
-        var engine = new Engine(5);
+        _ = new Engine(5); // the engine the objects below are made in
         var nodes = new GameObject("AllNodes").AddComponent<AllNodes>();
         using var log = Log.Capture();
         Assert.Null(nodes.getOneRandomNode());
         Assert.Single(log.Texts(LogLevel.Warning));
-        Assert.NotNull(engine);
     }
 
     [Fact]
@@ -73,6 +70,5 @@ public class AllNodesTests
         EngineObject.Destroy(root);
         engine.RunFrame(0.02);
         Assert.True(AllNodes.Instance == null);
-        _ = Vector3.Zero;
     }
 }

@@ -9,7 +9,7 @@ public class TransformChangeStampTests
     [Fact]
     public void Moving_a_parent_moves_and_re_versions_everything_below_it()
     {
-        var engine = new Engine(1);
+        _ = new Engine(1); // the engine the objects below are made in
         var root = new GameObject("Root");
         var mid = new GameObject("Mid", root.transform);
         var leaf = new GameObject("Leaf", mid.transform);
@@ -30,13 +30,12 @@ public class TransformChangeStampTests
         leafVersion = leaf.transform.Version;
         _ = leaf.transform.Position;
         Assert.Equal(leafVersion, leaf.transform.Version);
-        Assert.NotNull(engine);
     }
 
     [Fact]
     public void Moving_an_object_under_another_parent_re_versions_it_and_its_world_place_follows_the_new_parent()
     {
-        var engine = new Engine(1);
+        _ = new Engine(1); // the engine the objects below are made in
         var a = new GameObject("A");
         var b = new GameObject("B");
         a.transform.Position = new Vector3(5, 0, 0);
@@ -49,6 +48,5 @@ public class TransformChangeStampTests
         Assert.Equal(new Vector3(-5, 0, 1), child.transform.Position);
         b.transform.Position = Vector3.Zero;
         Assert.Equal(new Vector3(0, 0, 1), child.transform.Position);
-        Assert.NotNull(engine);
     }
 }
