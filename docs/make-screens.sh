@@ -19,7 +19,7 @@ game rename   --ads instant --tap NameButton --screenshot "$out/rename.png" --at
 wait
 game settings --ads instant --tap Setting --screenshot "$out/settings.png" --at 3 --quit-after 3.5 &
 game quit     --ads instant --tap back --screenshot "$out/quit.png" --at 3 --quit-after 3.5 &
-game match    --ads instant --autoplay --screenshot "$out/match.png" --at 40 --quit-after 40.5 &
+game match    --ads instant --autoplay --screenshot "$out/match.png" --at 20 --quit-after 20.5 &
 wait
 game results  --ads instant --autoplay --screenshot "$out/results.png" --at 68 --quit-after 68.5 &
 game video    --ads video --autoplay --tap "66:DoubleReward,67.5:Button_Yes" --screenshot "$out/video.png" --at 70 --quit-after 70.5 &
