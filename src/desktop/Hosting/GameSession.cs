@@ -53,6 +53,7 @@ internal sealed class GameSession
             engine.Scenes.LoadSceneNow(Demo.DemoScene.Name);
         }
         else engine.Scenes.LoadSceneNow(GamePlayScene.Name);
+        SaveProblemNotice.Install();
         Log.Info($"game started: seed {options.Seed}, data in {AppData.DataPath}, ads {options.Ads.ToString().ToLowerInvariant()}");
         return new GameSession(options, engine);
     }
@@ -99,7 +100,7 @@ internal sealed class GameSession
         PlayerFinal = Watch.FinalSize,
         StoredExp = MatchWatch.StoredExp,
         StoredLevel = Define.LevelByExp(MatchWatch.StoredExp),
-        StoredLevelUp = AppData.Preferences.GetInt(MatchRewards.LevelUpKey, 0) == 1,
+        StoredLevelUp = MatchWatch.OnDisk().GetInt(MatchRewards.LevelUpKey, 0) == 1,
         MenuLevel = MatchWatch.MenuLevel(),
         MenuExpLabel = MatchWatch.MenuExpLabel(),
     };

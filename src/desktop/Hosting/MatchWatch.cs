@@ -40,7 +40,12 @@ internal sealed class MatchWatch : IDisposable
         if (size > PeakSize) PeakSize = size;
     }
 
-    public static int StoredExp => AppData.Preferences.GetInt(Define.PP_EXP, 0);
+    /// <summary>The experience as the preference file on disk holds it (read afresh, not the store in memory),
+    /// so the summary says what a next run will find.</summary>
+    public static int StoredExp => OnDisk().GetInt(Define.PP_EXP, 0);
+
+    /// <summary>The preferences as the file on disk holds them now.</summary>
+    public static PreferenceStore OnDisk() => new(AppData.DataPath);
 
     /// <summary>The level the menu shows now, or -1 when no menu is up.</summary>
     public static int MenuLevel()

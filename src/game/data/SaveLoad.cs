@@ -4,7 +4,9 @@ using Platform.Storage;
 /// <summary>
 /// Keeps the save record in "user_data.sav" in the data directory. Saving replaces the file in one step,
 /// so a failed write leaves the previous file whole. Loading accepts only the save record's own shape; a
-/// damaged file is logged, kept beside as "user_data.sav.bad", and leaves the record in memory unchanged.
+/// damaged or oversized file is logged, kept beside as "user_data.sav.bad", and leaves the record in memory
+/// unchanged. A file that cannot be read is logged and kept, and saves leave it alone for the rest of the
+/// run. Values out of range (negative coins, unknown skins) are logged and replaced by their defaults.
 /// </summary>
 public static class SaveLoad
 {
@@ -42,14 +44,22 @@ public static class SaveLoad
             Log.Error($"No save record to write to {path}.");
             return false;
         }
+        if (IsLeftAsItIs(path))
+        {
+            StorageReport.Failure(path, StorageProblem.WriteFailed,
+                $"The save file is not written: {path} could not be read and is left as it is.", progressAtRisk: true);
+            return false;
+        }
         try
         {
             SafeFile.WriteAllBytes(path, PlayerDataFile.Encode(data));
+            StorageReport.Succeeded(path);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not write the save file {path}: {e.Message}. The previous file is kept.");
+            StorageReport.Failure(path, StorageProblem.WriteFailed,
+                $"Could not write the save file {path}: {e.Message}. The previous file is kept.", progressAtRisk: true);
             return false;
         }
     }
@@ -61,33 +71,53 @@ public static class SaveLoad
     {
         ArgumentNullException.ThrowIfNull(slot);
         string path = FilePath;
-        if (!File.Exists(path)) return false;
-
-        byte[] bytes;
-        try
+        var read = StoredFile.Read(path);
+        switch (read.State)
         {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Could not read the save file {path}: {e.Message}. The current record is kept.");
-            return false;
+            case StoredFileState.Missing:
+                return false;
+            case StoredFileState.Unreadable:
+            case StoredFileState.NotRegular:
+                lock (LeftAsTheyAre) LeftAsTheyAre.Add(path);
+                StorageReport.Failure(path, read.State == StoredFileState.Unreadable ? StorageProblem.Unreadable : StorageProblem.NotRegular,
+                    $"Could not read the save file {path}: {read.Problem}. The current record is kept and the file is left as it is.",
+                    progressAtRisk: true);
+                return false;
+            case StoredFileState.TooLarge:
+                SetAside(path, "too large: " + read.Problem);
+                return false;
         }
 
         PlayerData record;
         try
         {
-            record = PlayerDataFile.Decode(bytes);
+            record = PlayerDataFile.Decode(read.Bytes);
         }
-        catch (InvalidDataException e)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            string bad = SafeFile.KeepAsBad(path);
-            Log.Error($"The save file {path} is damaged ({e.Message}); " +
-                      (bad != null ? $"kept as {bad}. " : "") + "The current record is kept.");
+            SetAside(path, e.Message);
             return false;
         }
-        slot.PlayerData = record;
+        lock (LeftAsTheyAre) LeftAsTheyAre.Remove(path);
+        slot.PlayerData = StoredLimits.Checked(record, path);
         return true;
+    }
+
+    // Files that exist but could not be read this run: a save would replace what we never saw.
+    private static readonly HashSet<string> LeftAsTheyAre = new(StringComparer.Ordinal);
+
+    private static bool IsLeftAsItIs(string path)
+    {
+        lock (LeftAsTheyAre) return LeftAsTheyAre.Contains(path) && (File.Exists(path) || Directory.Exists(path));
+    }
+
+    private static void SetAside(string path, string why)
+    {
+        string bad = SafeFile.KeepAsBad(path);
+        if (bad == null) lock (LeftAsTheyAre) LeftAsTheyAre.Add(path);
+        StorageReport.Failure(path, StorageProblem.Damaged,
+            $"The save file {path} is damaged ({why}); " + (bad != null ? $"kept as {bad}. " : "it is left as it is. ") + "The current record is kept.",
+            progressAtRisk: bad == null);
     }
 
     private static PlayerDataSlot FindOwner()

@@ -84,7 +84,9 @@ public partial class Menu
         var record = UserManager.Instance.Cache;
         record.SoundOn = !record.SoundOn;
         FollowSoundSetting();
-        record.SavePref();
+        // a failed write is logged and told to the player where it happens; the switch keeps working
+        try { record.SavePref(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     /// <summary>

@@ -9,8 +9,9 @@ public interface ILogSink
 }
 
 /// <summary>
-/// The three-level log. <see cref="Enabled"/> is the global off switch: while it is false nothing is
-/// written to the sink, but captures still record what was said (tests need to see it).
+/// The three-level log. <see cref="Enabled"/> is the global switch for the chatter: while it is false,
+/// information lines are not written to the sink. Warnings and errors always are, so that a damaged file, a
+/// full disk or a failed request reaches the log a player sends. Captures record every line either way.
 /// </summary>
 public static class Log
 {
@@ -31,7 +32,7 @@ public static class Log
         {
             foreach (var c in Captures) c.Add(level, text);
         }
-        if (Enabled) Sink?.Write(level, text);
+        if (Enabled || level != LogLevel.Info) Sink?.Write(level, text);
     }
 
     /// <summary>Starts recording every line until the returned capture is disposed.</summary>

@@ -5,8 +5,11 @@ namespace Platform.Storage;
 /// <summary>
 /// The key-value preference store: integers, floats and strings under string keys, kept in one JSON file
 /// in the data directory. Every change is written through at once with an atomic replace, so a crash never
-/// loses a value that was set before it. A damaged file is logged, kept beside as "*.bad", and read as an
-/// empty store. Reading a key as another kind than it was stored with yields the default.
+/// loses a value that was set before it. A damaged file (one that does not decode, or is larger than
+/// <see cref="StoredFile.DefaultMaxBytes"/>) is logged, kept beside as "*.bad", and read as an empty store; a
+/// file that cannot be read, or something other than a file in its place, is logged and left untouched, and
+/// the store then keeps its values in memory only. Integers outside their <see cref="PreferenceLimits"/> are
+/// dropped when read. Reading a key as another kind than it was stored with yields the default.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -116,6 +119,12 @@ public sealed class PreferenceStore
             Log.Error($"Preference \"{key}\" not stored: the key or text is not well-formed Unicode.");
             return;
         }
+        if (value.Kind == PreferenceKind.Int && PreferenceLimits.TryGet(key, out int min, out int max) && (value.Int < min || value.Int > max))
+        {
+            int kept = Math.Clamp(value.Int, min, max);
+            Log.Warning($"Preference \"{key}\" set to {value.Int}, outside {min} to {max}; {kept} is stored.");
+            value = PreferenceValue.Of(kept);
+        }
         lock (gate)
         {
             var map = Loaded();
@@ -135,18 +144,22 @@ public sealed class PreferenceStore
     {
         if (keepFileUntouched)
         {
-            Log.Error($"Preferences are not written: {FilePath} exists but could not be read, and is left as it is.");
+            StorageReport.Failure(FilePath, StorageProblem.WriteFailed,
+                $"Preferences are not written: {FilePath} could not be read and is left as it is. The values are kept in memory.",
+                progressAtRisk: true);
             return false;
         }
         try
         {
             SafeFile.WriteAllBytes(FilePath, PreferenceFile.Serialize(values));
             dirty = false;
+            StorageReport.Succeeded(FilePath);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not write the preferences to {FilePath}: {e.Message}. The values are kept in memory.");
+            StorageReport.Failure(FilePath, StorageProblem.WriteFailed,
+                $"Could not write the preferences to {FilePath}: {e.Message}. The values are kept in memory.", progressAtRisk: true);
             return false;
         }
     }
@@ -167,29 +180,55 @@ public sealed class PreferenceStore
 
     private Dictionary<string, PreferenceValue> Read()
     {
-        byte[] bytes;
+        var read = StoredFile.Read(FilePath);
+        switch (read.State)
+        {
+            case StoredFileState.Missing:
+                return new(StringComparer.Ordinal);
+            case StoredFileState.Unreadable:
+            case StoredFileState.NotRegular:
+                // writing would replace data we never saw
+                keepFileUntouched = true;
+                StorageReport.Failure(FilePath, read.State == StoredFileState.Unreadable ? StorageProblem.Unreadable : StorageProblem.NotRegular,
+                    $"Could not read the preferences from {FilePath}: {read.Problem}. Starting with empty preferences; the file is left as it is.",
+                    progressAtRisk: true);
+                return new(StringComparer.Ordinal);
+            case StoredFileState.TooLarge:
+                return SetAside(read.Problem);
+        }
+        Dictionary<string, PreferenceValue> parsed;
         try
         {
-            if (!File.Exists(FilePath)) return new(StringComparer.Ordinal);
-            bytes = File.ReadAllBytes(FilePath);
+            parsed = PreferenceFile.Parse(read.Bytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Log.Error($"Could not read the preferences from {FilePath}: {e.Message}. Starting with empty preferences.");
-            keepFileUntouched = true;
-            return new(StringComparer.Ordinal);
+            // any failure to decode (bad JSON, bad UTF-8 in a string, a wrong shape) is damage
+            return SetAside(e.Message);
         }
-        try
+        DropOutOfRange(parsed);
+        return parsed;
+    }
+
+    private Dictionary<string, PreferenceValue> SetAside(string why)
+    {
+        string bad = SafeFile.KeepAsBad(FilePath);
+        keepFileUntouched = bad == null;
+        StorageReport.Failure(FilePath, StorageProblem.Damaged,
+            $"The preference file {FilePath} is damaged ({why}); " + (bad != null ? $"kept as {bad}. " : "it could not be moved aside and is left as it is. ") +
+            "Starting with empty preferences.", progressAtRisk: bad == null);
+        return new(StringComparer.Ordinal);
+    }
+
+    private void DropOutOfRange(Dictionary<string, PreferenceValue> parsed)
+    {
+        foreach (var (key, value) in parsed.ToArray())
         {
-            return PreferenceFile.Parse(bytes);
-        }
-        catch (Exception e) when (e is FormatException or System.Text.Json.JsonException)
-        {
-            string bad = SafeFile.KeepAsBad(FilePath);
-            keepFileUntouched = bad == null;
-            Log.Error($"The preference file {FilePath} is damaged ({e.Message}); " +
-                      (bad != null ? $"kept as {bad}. " : "") + "Starting with empty preferences.");
-            return new(StringComparer.Ordinal);
+            if (value.Kind != PreferenceKind.Int || !PreferenceLimits.TryGet(key, out int min, out int max)) continue;
+            if (value.Int >= min && value.Int <= max) continue;
+            parsed.Remove(key);
+            StorageReport.Failure(FilePath + "#" + key, StorageProblem.OutOfRange,
+                $"The preference \"{key}\" in {FilePath} holds {value.Int}, outside {min} to {max}; the default is used.", progressAtRisk: false);
         }
     }
 }

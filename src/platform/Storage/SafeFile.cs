@@ -36,10 +36,12 @@ public static class SafeFile
         lock (Gate)
         {
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            ClearStaleTemp(temp);
             bool created = false;
             try
             {
-                using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+                // CreateNew: never write through a link or into a pipe that appeared in the temporary's place
+                using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
                 {
                     created = true;
                     write(stream);
@@ -72,6 +74,22 @@ public static class SafeFile
             Platform.Core.Log.Error($"Could not move the damaged file {path} aside: {e.Message}");
             return null;
         }
+    }
+
+    /// <summary>Removes what a crash (or anything else) left at the temporary path: a file, a link, a pipe or an
+    /// empty folder is deleted. A folder with content is not ours to throw away: the write fails with an
+    /// <see cref="IOException"/> naming it.</summary>
+    private static void ClearStaleTemp(string temp)
+    {
+        if (Directory.Exists(temp) && new DirectoryInfo(temp).LinkTarget == null)
+        {
+            if (Directory.EnumerateFileSystemEntries(temp).Any())
+                throw new IOException($"a folder with content is in the place of the temporary file {temp}");
+            Directory.Delete(temp);
+            return;
+        }
+        // File.Delete removes the entry itself (a link, not its target); a missing file is no error
+        File.Delete(temp);
     }
 
     private static void TryDelete(string file)

@@ -4,7 +4,8 @@ namespace Tests.Game.data;
 
 /// <summary>
 /// Points the data directory at a fresh temporary folder and gives the game a device of its own (a machine
-/// id written in that folder); puts both back when disposed.
+/// id written in that folder); puts both back when disposed. Storage failures reported so far are forgotten
+/// on both ends, so each test starts as a fresh run.
 /// </summary>
 public sealed class DataFolder : IDisposable
 {
@@ -15,6 +16,7 @@ public sealed class DataFolder : IDisposable
     {
         Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "swarmville-data-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path);
+        StorageReport.Reset();
         AppData.DataPath = Path;
         UseDevice("11112222333344445555666677778888");
     }
@@ -35,6 +37,7 @@ public sealed class DataFolder : IDisposable
     {
         AppData.DataPath = oldPath;
         AppData.Device = oldDevice;
+        StorageReport.Reset();
         try { Directory.Delete(Path, recursive: true); }
         catch (IOException) { }
     }

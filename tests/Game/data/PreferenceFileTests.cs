@@ -114,7 +114,7 @@ public class PreferenceFileTests : IDisposable
     public void A_failed_write_leaves_the_previous_file_and_propagates()
     {
         Filled("Kept").SavePref();
-        Directory.CreateDirectory(FilePath + SafeFile.TempSuffix);
+        Directory.CreateDirectory(FilePath + SafeFile.TempSuffix + "/content");
 
         var e = Assert.ThrowsAny<Exception>(() => Filled("Lost").SavePref());
         Assert.True(e is IOException or UnauthorizedAccessException, e.ToString());

@@ -73,8 +73,8 @@ public class PreferenceStoreTests : IDisposable
         store.SetInt("coins", 10);
         byte[] before = File.ReadAllBytes(StoreFile);
 
-        // A directory where the temporary file must go makes the next write fail before the rename.
-        Directory.CreateDirectory(StoreFile + SafeFile.TempSuffix);
+        // A folder with content where the temporary file must go makes the next write fail before the rename.
+        Directory.CreateDirectory(Path.Combine(StoreFile + SafeFile.TempSuffix, "content"));
         using (var log = Log.Capture())
         {
             store.SetInt("coins", 20);
@@ -86,7 +86,7 @@ public class PreferenceStoreTests : IDisposable
         Assert.False(store.Save());
         Assert.Equal(10, new PreferenceStore(dir.Path).GetInt("coins"));
 
-        Directory.Delete(StoreFile + SafeFile.TempSuffix);
+        Directory.Delete(StoreFile + SafeFile.TempSuffix, recursive: true);
         Assert.True(store.Save());
         Assert.Equal(20, new PreferenceStore(dir.Path).GetInt("coins"));
     }
