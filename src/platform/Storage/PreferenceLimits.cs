@@ -3,7 +3,7 @@ namespace Platform.Storage;
 /// <summary>
 /// The ranges the game accepts for its integer preferences. A stored value outside its range is damage of
 /// that value: when the file is read it is logged and dropped, so readers get their default; a value set
-/// outside it is brought into range (logged). The game declares its ranges once at load time; keys without
+/// outside it is refused (logged) and the stored one stays. The game declares its ranges once at load time; keys without
 /// a range take any integer.
 /// </summary>
 public static class PreferenceLimits

@@ -9,7 +9,7 @@ namespace Platform.Storage;
 /// <see cref="StoredFile.DefaultMaxBytes"/>) is logged, kept beside as "*.bad", and read as an empty store; a
 /// file that cannot be read, or something other than a file in its place, is logged and left untouched, and
 /// the store then keeps its values in memory only. Integers outside their <see cref="PreferenceLimits"/> are
-/// dropped when read. Reading a key as another kind than it was stored with yields the default.
+/// dropped when read and refused when set. Reading a key as another kind than it was stored with yields the default.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -121,9 +121,8 @@ public sealed class PreferenceStore
         }
         if (value.Kind == PreferenceKind.Int && PreferenceLimits.TryGet(key, out int min, out int max) && (value.Int < min || value.Int > max))
         {
-            int kept = Math.Clamp(value.Int, min, max);
-            Log.Warning($"Preference \"{key}\" set to {value.Int}, outside {min} to {max}; {kept} is stored.");
-            value = PreferenceValue.Of(kept);
+            Log.Warning($"Preference \"{key}\" not set to {value.Int}: only {min} to {max} is kept; the stored value stays.");
+            return;
         }
         lock (gate)
         {

@@ -40,7 +40,7 @@ public partial class APIClient
         {
             if (Time.ScaledTime - start >= TimeoutSec)
             {
-                Log.Warning(string.Format("Network Unreachable. [count {0}], [url {1}]", timeouRetrytCount, request.Url));
+                Log.Warning(string.Format("Network Unreachable. [count {0}], [url {1}]", timeouRetrytCount, UrlText.Mask(request.Url)));
                 request.Dispose();
                 timeouRetrytCount++;
                 if (timeouRetrytCount <= DEFAULT_TIMEOUT_RETRY_LIMIT && retryCallBack != null)
@@ -75,7 +75,7 @@ public partial class APIClient
                 return;
             }
 
-            Log.Warning(string.Format("Server Error [code {0}], [error {1}]", code, webRequest.Error));
+            Log.Warning(string.Format("Server Error [code {0}], [error {1}]", code, UrlText.Mask(webRequest.Error)));
             if (code == (long)APIResponceCode.Unauthorized && ReconnectSession != null && retryCallback != null)
             {
                 Log.Warning("Reconnet Session");
@@ -89,7 +89,7 @@ public partial class APIClient
             }
             if (code == (long)APIResponceCode.RequestTimeout && CanRetry() && retryCallback != null)
             {
-                Log.Warning(string.Format("Server Timeout -> Retry [count {0}], [url {1}]", timeouRetrytCount, webRequest.Url));
+                Log.Warning(string.Format("Server Timeout -> Retry [count {0}], [url {1}]", timeouRetrytCount, UrlText.Mask(webRequest.Url)));
                 DelayToAction(retryCallback, RetryDelaySec);
                 return;
             }
@@ -98,7 +98,7 @@ public partial class APIClient
         catch (Exception e)
         {
             // a failing callback or an unreadable body ends this request; nothing else is delivered
-            Log.Warning($"API answer of {webRequest.Url} dropped: {e.Message}");
+            Log.Warning($"API answer of {UrlText.Mask(webRequest.Url)} dropped: {UrlText.Mask(e.Message)}");
         }
         finally
         {

@@ -26,9 +26,11 @@ public partial class APIClient
         return text;
     }
 
-    /// <summary>Keeps the server's cookie to send it back verbatim with later requests.</summary>
+    /// <summary>Keeps the server's cookie to send it back verbatim with later requests. An answer that came
+    /// from another origin after a redirect is not the server's: its cookie is not kept.</summary>
     private void SaveCookie(WebRequest request)
     {
+        if (request.CrossOrigin) return;
         var cookie = request.GetResponseHeader("SET-COOKIE");
         if (!string.IsNullOrEmpty(cookie)) _cookie = cookie;
     }

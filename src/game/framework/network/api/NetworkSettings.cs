@@ -20,9 +20,15 @@ public static class NetworkSettings
         set
         {
             if (IsHttpUrl(value)) defaultEndPoint = value;
-            else Log.Warning($"NetworkSettings.DefaultEndPoint must be an http or https address; '{value}' was ignored.");
+            else Log.Warning($"NetworkSettings.DefaultEndPoint must be an http or https address; '{UrlText.Mask(value)}' was ignored.");
         }
     }
+
+    /// <summary>Largest API answer body accepted (16 MiB unless set); a longer one ends in the failure callback.</summary>
+    public static long MaxResponseBytes { get; set; } = 16L << 20;
+
+    /// <summary>Largest file the download agent accepts (256 MiB unless set); a longer one is a failed download.</summary>
+    public static long MaxDownloadBytes { get; set; } = 256L << 20;
 
     /// <summary>The application's package identifier, used for the store page.</summary>
     public static string ApplicationId { get; set; } =

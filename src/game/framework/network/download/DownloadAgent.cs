@@ -69,7 +69,7 @@ public class DownloadAgent : Component
             }
 
             var info = dlQ.Peek();
-            var request = current = new WebRequest(info.queue.url, "GET");
+            var request = current = new WebRequest(info.queue.url, "GET") { MaxResponseBytes = NetworkSettings.MaxDownloadBytes };
             request.Send();
             while (!request.IsDone) yield return null;
 
