@@ -128,9 +128,63 @@ public class HostProgramTests : IDisposable
         Assert.Equal(2, code);
         var lines = stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.StartsWith("swarmville: ", lines[0]);
-        Assert.Contains(CommandLine.Usage.Split('\n')[0], stderr.ToString());
+        Assert.Equal(CommandLine.Usage.Split('\n')[0], lines[1].TrimEnd('\r'));
         Assert.Equal("", stdout.ToString());
         Assert.False(Directory.Exists(data), "nothing may be written for a refused command line");
+    }
+
+    // a path the system cannot use: one line naming it, the usage, exit 2, no trace and nothing made
+    [Theory]
+    [InlineData("--data-dir", "long name", "has a name longer than 255 bytes")]
+    [InlineData("--data-dir", "long path", "is too long")]
+    [InlineData("--data-dir", "/proc/swarmville", "inside the system folder /proc")]
+    [InlineData("--data-dir", "/sys/kernel/x", "inside the system folder /sys")]
+    [InlineData("--data-dir", "link into /proc", "inside the system folder /proc")]
+    [InlineData("--data-dir", "a file", "is a file, not a folder")]
+    [InlineData("--screenshot", "/dev/shot.png", "inside the system folder /dev")]
+    [InlineData("--screenshot", "long name", "has a name longer than 255 bytes")]
+    public void A_path_the_system_cannot_use_exits_2_with_one_line(string flag, string path, string reason)
+    {
+        string value = path switch
+        {
+            "long name" => Path.Combine(temp, new string('d', 300) + (flag == "--screenshot" ? ".png" : "")),
+            "long path" => Path.Combine(temp, string.Join('/', Enumerable.Repeat(new string('p', 200), 25))),
+            "link into /proc" => MakeLink(Path.Combine(temp, "to-proc"), "/proc/self"),
+            "a file" => MakeFile(Path.Combine(temp, "plain.txt")),
+            _ => path,
+        };
+        var args = flag == "--screenshot" ? new[] { flag, value, "--at", "1" } : new[] { "--headless", flag, value };
+        var stderr = new StringWriter();
+
+        int code = global::Desktop.Hosting.HostProgram.Run(args, new StringWriter(), stderr);
+
+        Assert.Equal(2, code);
+        var lines = stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.StartsWith($"swarmville: {flag}: ", lines[0]);
+        Assert.Contains(reason, lines[0]);
+        Assert.True(lines[0].Length < 300, "the line stays readable: " + lines[0].Length);
+        Assert.Equal(CommandLine.Usage.Split('\n')[0], lines[1].TrimEnd('\r'));
+        Assert.DoesNotContain("   at ", stderr.ToString());
+    }
+
+    private static string MakeLink(string path, string target)
+    {
+        File.CreateSymbolicLink(path, target);
+        return Path.Combine(path, "data");
+    }
+
+    private static string MakeFile(string path)
+    {
+        File.WriteAllText(path, "x");
+        return path;
+    }
+
+    [Fact]
+    public void Version_prints_the_version_and_exits_0()
+    {
+        var stdout = new StringWriter();
+        Assert.Equal(0, global::Desktop.Hosting.HostProgram.Run(["--version"], stdout, new StringWriter()));
+        Assert.Matches(@"^swarmville \d+\.\d+\.\d+\s*$", stdout.ToString());
     }
 
     [Fact]

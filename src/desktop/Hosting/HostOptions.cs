@@ -36,6 +36,9 @@ public sealed record HostOptions
     /// <summary>Game seconds (unscaled) at which the screenshot is taken.</summary>
     public double ScreenshotAt { get; init; }
 
+    /// <summary>True when <c>--at</c> was given.</summary>
+    public bool ScreenshotAtGiven { get; init; }
+
     /// <summary>Seconds after which the run stops and prints its summary, or null to run until closed.</summary>
     public double? QuitAfter { get; init; }
 
@@ -44,4 +47,7 @@ public sealed record HostOptions
 
     /// <summary><c>--help</c>: print the usage and start nothing.</summary>
     public bool ShowHelp { get; init; }
+
+    /// <summary><c>--version</c>: print the version and start nothing.</summary>
+    public bool ShowVersion { get; init; }
 }

@@ -21,6 +21,12 @@ internal static class HostProgram
             stdout.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            stdout.WriteLine($"swarmville {CommandLine.Version}");
+            return 0;
+        }
+        if (options.DataDir != null && !TryMakeDataFolder(options.DataDir, stderr)) return CommandLine.BadUsageExitCode;
         if (!options.SeedGiven) options = options with { Seed = Environment.TickCount & 0x7FFFFFFF };
         Console.CancelKeyPress += (_, e) =>
         {
@@ -36,6 +42,21 @@ internal static class HostProgram
             return 1;
         }
         return WindowRunner.Run(options, stdout, () => stop);
+    }
+
+    // The checks passed, yet the folder may still not be made (a race, a full disk): one line and exit 2.
+    private static bool TryMakeDataFolder(string folder, TextWriter stderr)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            stderr.WriteLine($"swarmville: --data-dir: '{folder}' cannot be created: {e.Message}");
+            return false;
+        }
     }
 
     private static bool HasDisplay()

@@ -15,6 +15,7 @@ internal sealed partial class WindowRunner
         var times = new FrameTimes();
         var profile = new FrameProfile();
         bool shotTaken = options.ScreenshotFile == null;
+        bool shotFailed = false;
         long last = Stopwatch.GetTimestamp();
 
         while (!Raylib.WindowShouldClose() && !stopRequested() && !AppData.QuitRequested)
@@ -41,7 +42,7 @@ internal sealed partial class WindowRunner
             if (!shotTaken && engine.Time.UnscaledTime >= options.ScreenshotAt)
             {
                 shotTaken = true;
-                Screenshot(options.ScreenshotFile);
+                shotFailed = !Screenshot(options.ScreenshotFile);
             }
             Raylib.EndDrawing();
             long t4 = Stopwatch.GetTimestamp();
@@ -57,21 +58,35 @@ internal sealed partial class WindowRunner
             last = t4;
         }
 
-        if (!shotTaken) Console.Error.WriteLine($"swarmville: the run ended before {options.ScreenshotAt:0.##} s; no screenshot was taken");
+        if (!shotTaken)
+        {
+            Console.Error.WriteLine($"swarmville: the run ended before {options.ScreenshotAt:0.##} s; no screenshot was taken");
+            shotFailed = true;
+        }
         if (options.QuitAfter != null)
         {
             Console.Error.WriteLine("swarmville: " + profile.Report());
             stdout.WriteLine(session.Summary(times, headless: false).ToJson());
         }
-        return 0;
+        // the picture asked for is the run's product: without it the run failed
+        return shotFailed ? ScreenshotFailedExitCode : 0;
     }
 
-    private static void Screenshot(string file)
+    /// <summary>Exit code of a windowed run whose screenshot could not be written (or was never taken).</summary>
+    public const int ScreenshotFailedExitCode = 1;
+
+    private static bool Screenshot(string file)
     {
+        // an older picture in the place must not pass for this one
+        try { File.Delete(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         var image = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(image, file);
         Raylib.UnloadImage(image);
+        // the exporter may report success for a file it could not finish; believe only a file on disk
+        ok = ok && File.Exists(file) && new FileInfo(file).Length > 0;
         if (ok) Console.Error.WriteLine($"swarmville: screenshot written to {file}");
         else Console.Error.WriteLine($"swarmville: the screenshot could not be written to {file}");
+        return ok;
     }
 }
