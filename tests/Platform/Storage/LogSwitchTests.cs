@@ -1,0 +1,35 @@
+using Platform.Core;
+
+namespace Tests.Platform.Storage;
+
+public sealed class LogSwitchTests : IDisposable
+{
+    private sealed class Recorder : ILogSink
+    {
+        public readonly List<(LogLevel, string)> Lines = new();
+        public void Write(LogLevel level, string message) => Lines.Add((level, message));
+    }
+
+    private readonly ILogSink oldSink = Log.Sink;
+    private readonly bool oldEnabled = Log.Enabled;
+
+    public void Dispose()
+    {
+        Log.Sink = oldSink;
+        Log.Enabled = oldEnabled;
+    }
+
+    [Fact]
+    public void The_off_switch_silences_the_chatter_but_never_a_warning_or_an_error()
+    {
+        var sink = new Recorder();
+        Log.Sink = sink;
+        Log.Enabled = false;
+
+        Log.Info("chatter");
+        Log.Warning("disk nearly full");
+        Log.Error("could not write preferences.json");
+
+        Assert.Equal(new[] { (LogLevel.Warning, "disk nearly full"), (LogLevel.Error, "could not write preferences.json") }, sink.Lines);
+    }
+}
