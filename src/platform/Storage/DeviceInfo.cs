@@ -90,19 +90,24 @@ public sealed class DeviceInfo
     private string GeneratedIdentifier()
     {
         string path = Path.Combine(dataPath(), GeneratedIdFileName);
-        try
+        // read like the other stored files: never a pipe or a device, never more than a small file
+        var read = StoredFile.Read(path, maxBytes: 1024);
+        switch (read.State)
         {
-            if (File.Exists(path))
-            {
-                string stored = File.ReadAllText(path).Trim();
+            case StoredFileState.Read:
+                string stored = System.Text.Encoding.ASCII.GetString(read.Bytes).Trim();
                 if (IsIdentifier(stored)) return stored;
                 SafeFile.KeepAsBad(path);
                 Log.Error($"The device identifier file {path} is damaged; kept as {path}{SafeFile.BadSuffix}, making a new identifier.");
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Could not read the device identifier file {path}: {e.Message}");
+                break;
+            case StoredFileState.TooLarge:
+                SafeFile.KeepAsBad(path);
+                Log.Error($"The device identifier file {path} is damaged ({read.Problem}); kept as {path}{SafeFile.BadSuffix}, making a new identifier.");
+                break;
+            case StoredFileState.Unreadable:
+            case StoredFileState.NotRegular:
+                Log.Error($"Could not read the device identifier file {path}: {read.Problem}");
+                break;
         }
 
         string made = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(IdBytes));
