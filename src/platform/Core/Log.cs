@@ -10,13 +10,18 @@ public interface ILogSink
 
 /// <summary>
 /// The three-level log. <see cref="Enabled"/> is the global switch for the chatter: while it is false,
-/// information lines are not written to the sink. Warnings and errors always are, so that a damaged file, a
-/// full disk or a failed request reaches the log a player sends. Captures record every line either way.
+/// information lines are not written to the sink. Warnings and errors still are, so that a damaged file, a
+/// full disk or a failed request reaches the log a player sends; but while the switch is off each distinct
+/// warning or error text is written once, so a line the game repeats every frame does not bury the rest.
+/// Captures record every line either way.
 /// </summary>
 public static class Log
 {
     private static readonly object Gate = new();
     private static readonly List<LogCapture> Captures = new();
+    // texts written while the switch was off; past the cap, lines pass without the check
+    private static readonly HashSet<string> WrittenWhileOff = new(StringComparer.Ordinal);
+    private const int MaxRemembered = 10_000;
 
     public static bool Enabled { get; set; } = true;
     public static ILogSink Sink { get; set; } = new ConsoleLogSink();
@@ -32,7 +37,15 @@ public static class Log
         {
             foreach (var c in Captures) c.Add(level, text);
         }
-        if (Enabled || level != LogLevel.Info) Sink?.Write(level, text);
+        if (!Enabled)
+        {
+            if (level == LogLevel.Info) return;
+            lock (Gate)
+            {
+                if (WrittenWhileOff.Count < MaxRemembered && !WrittenWhileOff.Add(text)) return;
+            }
+        }
+        Sink?.Write(level, text);
     }
 
     /// <summary>Starts recording every line until the returned capture is disposed.</summary>

@@ -32,4 +32,19 @@ public sealed class LogSwitchTests : IDisposable
 
         Assert.Equal(new[] { (LogLevel.Warning, "disk nearly full"), (LogLevel.Error, "could not write preferences.json") }, sink.Lines);
     }
+
+    [Fact]
+    public void While_the_switch_is_off_a_repeated_line_is_written_once()
+    {
+        var sink = new Recorder();
+        Log.Sink = sink;
+        Log.Enabled = false;
+        string line = "figure left the view " + Guid.NewGuid();
+
+        for (int i = 0; i < 50; i++) Log.Error(line);
+        Log.Enabled = true;
+        Log.Error(line);
+
+        Assert.Equal(2, sink.Lines.Count(l => l.Item2 == line));
+    }
 }
