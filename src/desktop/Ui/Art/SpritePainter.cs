@@ -18,6 +18,9 @@ internal static partial class SpritePainter
 
     private static Dictionary<string, Action<PixelCanvas>> Painters => PainterTable.Value;
 
+    /// <summary>The ids of every picture this painter makes.</summary>
+    public static IEnumerable<string> PaintedIds => Painters.Keys;
+
     /// <summary>Whether this painter makes <paramref name="sprite"/>.</summary>
     public static bool Paints(SpriteId sprite) => sprite.Id != null && Painters.ContainsKey(sprite.Id);
 

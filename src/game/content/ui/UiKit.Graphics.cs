@@ -79,7 +79,7 @@ public static partial class UiKit
     /// <summary>A disc swept round from the top as its fill amount grows (the drawing check's timer dial).</summary>
     public static Image Dial(GameObject go, Color color)
     {
-        var dial = Picture(go, Sprites.Circle, color);
+        var dial = Picture(go, Sprites.Circle, color, stretch: true);
         dial.type = ImageType.Filled;
         dial.fillMethod = FillMethod.Radial360;
         dial.fillOrigin = 2;
