@@ -40,7 +40,7 @@ public static partial class GamePlayScene
         // would snap to a street nobody can reach and every path search to it would comb the whole city
         float edge = CityLayout.Half + 1f;
         engine.GetSystem<NavigationSystem>().Area =
-            Platform.Physics.Bounds.FromMinMax(new Vector3(-edge, 0f, -edge), new Vector3(edge, 0f, edge));
+            Bounds.FromMinMax(new Vector3(-edge, 0f, -edge), new Vector3(edge, 0f, edge));
         var camera = BuildCamera(out var cameraControl);
         SoundClips.Fill(new GameObject("SoundManager").AddComponent<SoundManager>(), engine.Resources);
 
