@@ -20,8 +20,8 @@ public static class AdEmptyLayout
     public static GameObject Create()
     {
         var root = new GameObject(AdEmpty.ObjectName);
-        var canvasObject = new GameObject(AdEmpty.CanvasPath, root.transform);
-        canvasObject.AddComponent<Canvas>().sortingOrder = SortingOrder;
+        var canvasObject = UiKit.Make(root.transform, AdEmpty.CanvasPath);
+        UiKit.Screen(canvasObject, SortingOrder);
         var panel = UiKit.Stretched(canvasObject.transform, "Panel");
 
         BuildDialog(panel.transform, "LoopDialog", "免费奖励", "Text_Message", "观看一段短视频广告，\n即可领取一份奖励。");

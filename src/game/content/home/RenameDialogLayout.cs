@@ -19,9 +19,8 @@ internal static class RenameDialogLayout
 
     public static RenameManager Build(GameObject uiRoot)
     {
-        var canvas = new GameObject("RenameCanvas", uiRoot.transform);
-        canvas.AddComponent(new Canvas { sortingOrder = SortingOrder });
-        RectTransform.Of(canvas);
+        var canvas = UiKit.Make(uiRoot.transform, "RenameCanvas");
+        UiKit.Screen(canvas, SortingOrder);
 
         var dialog = UiKit.Stretched(canvas.transform, "RenameDialog");
         UiKit.Backdrop(dialog.transform, Palette.Dim);

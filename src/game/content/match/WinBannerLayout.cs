@@ -21,9 +21,8 @@ internal static class WinBannerLayout
     /// </summary>
     public static GameObject Build(GameObject uiRoot)
     {
-        var canvas = new GameObject("WinBannerCanvas", uiRoot.transform);
-        canvas.AddComponent(new Canvas { sortingOrder = SortingOrder });
-        RectTransform.Of(canvas);
+        var canvas = UiKit.Make(uiRoot.transform, "WinBannerCanvas");
+        UiKit.Screen(canvas, SortingOrder);
 
         var win = UiKit.Box(canvas.transform, "GameWin", UiKit.Top, UiKit.Top, new Vector2(0f, -48f), new Vector2(940f, 200f));
         UiKit.Picture(win, Sprites.Ribbon, Palette.Accent, sliced: true);
