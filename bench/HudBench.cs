@@ -1,3 +1,4 @@
+using Desktop.Ads;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Platform.Android;

@@ -2,7 +2,8 @@ using System.Numerics;
 using Platform.Core;
 using Platform.Rendering;
 using Platform.UI;
-using Color = Platform.Core.Color;
+using Swarmville.Content.Ui;
+using static Swarmville.Content.Ui.Theme;
 
 namespace Desktop.Demo;
 
@@ -21,44 +22,40 @@ internal sealed class DemoHud : Component
     public static void Build(DemoCrowds crowds)
     {
         var canvasGo = new GameObject("DemoCanvas");
-        canvasGo.AddComponent(new Canvas { sortingOrder = 10 });
+        UiKit.Screen(canvasGo, 10);
         var hud = canvasGo.AddComponent(new DemoHud { crowds = crowds });
+        var root = canvasGo.transform;
 
-        var top = Element(canvasGo, "TopBar", new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(1020, 170));
-        Paint(top, "ui/panel", Color.White, ImageType.Sliced);
-        var icon = Element(top, "Clock", new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(96, 96));
-        Paint(icon, "ui/icon_timer", Color.FromBytes(30, 41, 59));
-        hud.clock = Label(Element(top, "Time", new Vector2(0f, 0.5f), new Vector2(150, 0), new Vector2(240, 110)), "01:00", 80, Color.FromBytes(30, 41, 59), TextAnchor.MiddleLeft);
-        Label(Element(top, "Title", new Vector2(1f, 0.5f), new Vector2(-40, 0), new Vector2(460, 110)), "排行榜 · ランキング", 56, Color.FromBytes(71, 85, 105), TextAnchor.MiddleRight);
+        var top = UiKit.Pinned(root, "TopBar", UiKit.Top, new Vector2(0, -30), new Vector2(1020, 170));
+        UiKit.Panel(top, Palette.White);
+        UiKit.Picture(UiKit.Pinned(top.transform, "Clock", UiKit.Left, new Vector2(40, 0), new Vector2(96, 96)), Sprites.IconTimer, Palette.Slate, stretch: true);
+        hud.clock = UiKit.Label(UiKit.Pinned(top.transform, "Time", UiKit.Left, new Vector2(150, 0), new Vector2(240, 110)), "01:00", 80, Palette.Slate, TextAnchor.MiddleLeft);
+        UiKit.Label(UiKit.Pinned(top.transform, "Title", UiKit.Right, new Vector2(-40, 0), new Vector2(460, 110)), "排行榜 · ランキング", 56, Palette.SlateMuted, TextAnchor.MiddleRight);
 
-        var boardGo = Element(canvasGo, "Board", new Vector2(0f, 1f), new Vector2(30, -230), new Vector2(420, 330));
-        Paint(boardGo, "ui/round_rect", new Color(0.06f, 0.09f, 0.16f, 0.55f), ImageType.Sliced);
-        hud.board = Label(Element(boardGo, "Lines", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(370, 290)), "", 44, Color.White, TextAnchor.UpperLeft);
+        var boardGo = UiKit.Pinned(root, "Board", UiKit.TopLeft, new Vector2(30, -230), new Vector2(420, 330));
+        UiKit.Picture(boardGo, Sprites.RoundRect, Palette.SlateGlass, sliced: true);
+        hud.board = UiKit.Label(UiKit.At(boardGo.transform, "Lines", Vector2.Zero, new Vector2(370, 290)), "", 44, Palette.White, TextAnchor.UpperLeft);
 
-        var barBack = Element(canvasGo, "BarBack", new Vector2(0.5f, 0f), new Vector2(-110, 100), new Vector2(640, 64));
-        Paint(barBack, "ui/pill", new Color(0f, 0f, 0f, 0.35f), ImageType.Sliced);
-        var barFill = Element(barBack, "Fill", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 46));
-        hud.bar = Paint(barFill, "ui/pill", Color.FromBytes(250, 204, 21), ImageType.Filled);
-        var dialGo = Element(canvasGo, "Dial", new Vector2(1f, 0f), new Vector2(-40, 60), new Vector2(150, 150));
-        Paint(dialGo, "ui/circle", new Color(0f, 0f, 0f, 0.3f));
-        hud.dial = Paint(Element(dialGo, "Sweep", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130, 130)), "ui/circle", Color.FromBytes(34, 197, 94), ImageType.Filled);
-        hud.dial.fillMethod = FillMethod.Radial360;
-        hud.dial.fillOrigin = 2;
+        var barBack = UiKit.Pinned(root, "BarBack", UiKit.Bottom, new Vector2(-110, 100), new Vector2(640, 64));
+        UiKit.Picture(barBack, Sprites.Pill, Palette.Shade, sliced: true);
+        hud.bar = UiKit.Picture(UiKit.At(barBack.transform, "Fill", Vector2.Zero, new Vector2(620, 46)), Sprites.Pill, Palette.Yellow, stretch: true);
+        hud.bar.type = ImageType.Filled;
+        var dialGo = UiKit.Pinned(root, "Dial", UiKit.BottomRight, new Vector2(-40, 60), new Vector2(150, 150));
+        UiKit.Picture(dialGo, Sprites.Circle, Palette.ShadeLight, stretch: true);
+        hud.dial = UiKit.Dial(UiKit.At(dialGo.transform, "Sweep", Vector2.Zero, new Vector2(130, 130)), Palette.Green);
 
-        var button = Element(canvasGo, "BoostButton", new Vector2(0.5f, 0f), new Vector2(-110, 200), new Vector2(420, 140));
-        Paint(button, "ui/button_yellow", Color.White, ImageType.Sliced).raycastTarget = true;
-        button.AddComponent<Button>();
-        Label(Element(button, "Caption", new Vector2(0.5f, 0.5f), new Vector2(0, 8), new Vector2(400, 110)), "<color=#7C2D12>BOOST</color> 加速", 58, Color.White);
+        var button = UiKit.Pinned(root, "BoostButton", UiKit.Bottom, new Vector2(-110, 200), new Vector2(420, 140));
+        UiKit.Face(button, Sprites.ButtonYellow, Palette.White);
+        UiKit.Label(UiKit.At(button.transform, "Caption", new Vector2(0, 8), new Vector2(400, 110)), "<color=#7C2D12>BOOST</color> 加速", 58, Palette.White);
 
-        foreach (var (_, i) in DemoCrowds.Names.Select((n, i) => (n, i)))
+        for (int i = 0; i < DemoCrowds.Names.Length; i++)
         {
-            var m = Element(canvasGo, "Marker", new Vector2(0f, 0f), Vector2.Zero, new Vector2(240, 150));
-            RectTransform.Of(m).pivot = new Vector2(0.5f, 0f);
-            var frame = Element(m, "Frame", new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(240, 80));
-            Paint(frame, "ui/marker_frame", DemoCrowds.CrowdColors[i], ImageType.Sliced);
-            var label = Label(Element(frame, "Name", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(230, 70)), "", 40, Color.White);
-            var arrow = Element(m, "Arrow", new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(48, 48));
-            Paint(arrow, "ui/marker_arrow", DemoCrowds.CrowdColors[i]);
+            var m = UiKit.Box(root, "Marker", UiKit.BottomLeft, UiKit.Bottom, Vector2.Zero, new Vector2(240, 150));
+            var frame = UiKit.Pinned(m.transform, "Frame", UiKit.Top, new Vector2(0, -40), new Vector2(240, 80));
+            UiKit.Picture(frame, Sprites.MarkerFrame, DemoCrowds.CrowdColors[i], sliced: true);
+            var label = UiKit.Label(UiKit.At(frame.transform, "Name", Vector2.Zero, new Vector2(230, 70)), "", 40, Palette.White);
+            var arrow = UiKit.Pinned(m.transform, "Arrow", UiKit.Bottom, new Vector2(0, 30), new Vector2(48, 48));
+            UiKit.Picture(arrow, Sprites.MarkerArrow, DemoCrowds.CrowdColors[i], stretch: true);
             arrow.transform.LocalRotation = MathUtil.Euler(0, 0, 180);
             hud.markers.Add((RectTransform.Of(m), label, i));
         }
@@ -78,7 +75,7 @@ internal sealed class DemoHud : Component
         {
             int c = order[k];
             var col = DemoCrowds.CrowdColors[c];
-            sb.Append($"{k + 1}. <color=#{(int)(col.r * 255):X2}{(int)(col.g * 255):X2}{(int)(col.b * 255):X2}>{DemoCrowds.Names[c]}</color>  {crowds.CrowdSize(c)}\n");
+            sb.Append($"{k + 1}. <color={UiKit.Hex(col)}>{DemoCrowds.Names[c]}</color>  {crowds.CrowdSize(c)}\n");
         }
         board.text = sb.ToString();
 
@@ -97,22 +94,4 @@ internal sealed class DemoHud : Component
     }
 
     private float canvasScale() => GetComponent<Canvas>().scaleFactor;
-
-    private static GameObject Element(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var go = new GameObject(name, parent.transform);
-        var r = RectTransform.Of(go);
-        r.anchorMin = anchor;
-        r.anchorMax = anchor;
-        r.pivot = anchor;
-        r.sizeDelta = size;
-        r.anchoredPosition = position;
-        return go;
-    }
-
-    private static Image Paint(GameObject go, string sprite, Color color, ImageType type = ImageType.Simple)
-        => go.AddComponent(new Image { sprite = sprite, color = color, type = type, raycastTarget = false });
-
-    private static Text Label(GameObject go, string text, int size, Color color, TextAnchor anchor = TextAnchor.MiddleCenter)
-        => go.AddComponent(new Text { text = text, fontSize = size, color = color, alignment = anchor, raycastTarget = false });
 }

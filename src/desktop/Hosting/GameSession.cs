@@ -1,3 +1,4 @@
+using Desktop.Ads;
 using Desktop.Audio;
 using Desktop.Rendering.World;
 using Desktop.Ui;

@@ -17,8 +17,7 @@ internal static class HeadlessRunner
     public static int Run(HostOptions options, TextWriter stdout, Func<bool> stopRequested)
     {
         var sprites = new SpriteLibrary();
-        SpritePainter.PaintAll(sprites, namesOnly: true);
-        AvatarPainter.PaintAll(sprites, null);
+        SpritePainter.FileAll(sprites);
         var session = GameSession.Start(options, audio: null, sprites);
         var engine = session.Engine;
         var input = engine.GetSystem<InputSystem>();

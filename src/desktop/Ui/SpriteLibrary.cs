@@ -19,6 +19,15 @@ internal sealed class SpriteLibrary : IDisposable
 
     public void Add(string id, Sprite sprite) => sprites[id] = sprite;
 
+    /// <summary>Adds <paramref name="texture"/> as the declared picture <paramref name="sprite"/>, nine-sliced by its
+    /// declared borders; the library unloads the texture at the end.</summary>
+    public void Add(Swarmville.Content.Ui.SpriteId sprite, Texture2D texture)
+    {
+        if (texture.Id != 0) owned.Add(texture);
+        var b = sprite.Border;
+        sprites[sprite.Id] = new Sprite(texture, new Rectangle(0, 0, texture.Width, texture.Height), b.Left, b.Top, b.Right, b.Bottom);
+    }
+
     /// <summary>Adds a whole texture as a picture; the library unloads it at the end.</summary>
     public void Add(string id, Texture2D texture, float border = 0)
     {
@@ -36,7 +45,7 @@ internal sealed class SpriteLibrary : IDisposable
     public void RegisterIds(Platform.Core.ResourceRegistry resources)
     {
         foreach (var id in sprites.Keys)
-            if (!id.EndsWith("#texture", StringComparison.Ordinal)) resources.RegisterAsset(id, id);
+            resources.RegisterAsset(id, id);
     }
 
     public bool TryGet(string id, out Sprite sprite)

@@ -4,6 +4,7 @@ using Platform.Navigation;
 using Platform.Rendering;
 using Platform.UI;
 using Swarmville.Content;
+using Swarmville.Content.Ui;
 
 /// <summary>
 /// Builds the scene "GamePlay", which holds both the home screen and the arena: the city, the arena
@@ -40,7 +41,7 @@ public static partial class GamePlayScene
         // would snap to a street nobody can reach and every path search to it would comb the whole city
         float edge = CityLayout.Half + 1f;
         engine.GetSystem<NavigationSystem>().Area =
-            Platform.Physics.Bounds.FromMinMax(new Vector3(-edge, 0f, -edge), new Vector3(edge, 0f, edge));
+            Bounds.FromMinMax(new Vector3(-edge, 0f, -edge), new Vector3(edge, 0f, edge));
         var camera = BuildCamera(out var cameraControl);
         SoundClips.Fill(new GameObject("SoundManager").AddComponent<SoundManager>(), engine.Resources);
 
@@ -107,22 +108,19 @@ public static partial class GamePlayScene
         panels.levelUpPanel = Panel(root, "LevelUpPanel", 30, active: false);
 
         // the pad lies under everything else of the in-match layout, so the HUD's buttons still take their taps
-        var padObject = new GameObject("SteeringPad", panels.ingamePanel.transform);
-        RectTransform.Of(padObject).StretchToParent();
-        padObject.AddComponent(new Image { color = new Color(1f, 1f, 1f, 0f), raycastTarget = true });
+        var padObject = UiKit.Stretched(panels.ingamePanel.transform, "SteeringPad");
+        UiKit.Fill(padObject, Theme.Palette.Clear, hits: true);
         pad = padObject.AddComponent<TouchRotateSingle>();
 
-        fingerGuide = new GameObject("FingerGuide", panels.ingamePanel.transform);
-        RectTransform.Of(fingerGuide).StretchToParent();
+        fingerGuide = UiKit.Stretched(panels.ingamePanel.transform, "FingerGuide");
         fingerGuide.SetActive(false);
         return root;
     }
 
     private static GameObject Panel(GameObject root, string name, int order, bool active)
     {
-        var go = new GameObject(name, root.transform);
-        go.AddComponent(new Canvas { sortingOrder = order });
-        RectTransform.Of(go);
+        var go = UiKit.Make(root.transform, name);
+        UiKit.Screen(go, order);
         go.SetActive(active);
         return go;
     }

@@ -3,9 +3,9 @@ using Platform.Core;
 namespace Platform.Android;
 
 /// <summary>
-/// The seam between the game and the activity hosting it. Holds the current activity (by default the ad
-/// stand-in answering at once, so a headless run never waits on an advertisement) and the messages the
-/// activity sends back, which are delivered at the start of the next frame, never inside a call.
+/// The seam between the game and the activity hosting it. Holds the current activity, which the host plugs
+/// in (the desktop host its ad stand-in), and the messages the activity sends back, which are delivered at
+/// the start of the next frame, never inside a call.
 /// </summary>
 public sealed class ActivityHost : EngineSystem
 {
@@ -17,30 +17,11 @@ public sealed class ActivityHost : EngineSystem
     /// <summary>Delivered before input handling and physics: a reply is seen by the whole frame.</summary>
     public override int Order => -100;
 
-    /// <summary>The activity game calls go to; null leaves the game without a host (calls then fail).</summary>
+    /// <summary>The activity game calls go to; null (until the host plugs one in) leaves the game without a host, and calls then fail.</summary>
     public IHostActivity Activity { get; set; }
 
     /// <summary>Messages waiting for the next frame boundary.</summary>
     public int PendingMessages { get { lock (gate) return queued.Count; } }
-
-    protected internal override void OnAttached()
-    {
-        Activity ??= new AdStandInActivity(this, AdStandInMode.Instant);
-    }
-
-    /// <summary>Installs the desktop ad stand-in in <paramref name="mode"/> as the activity and returns it;
-    /// the host calls it at start-up (<c>--ads video|instant</c>).</summary>
-    public AdStandInActivity UseAdStandIn(AdStandInMode mode)
-    {
-        if (Activity is AdStandInActivity existing)
-        {
-            existing.Mode = mode;
-            return existing;
-        }
-        var standIn = new AdStandInActivity(this, mode);
-        Activity = standIn;
-        return standIn;
-    }
 
     /// <summary>
     /// Called by the activity (from any thread) to call <paramref name="methodName"/> with

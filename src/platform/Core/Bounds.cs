@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace Platform.Core;
 
-/// <summary>An axis-aligned box given by its centre and half size (extents).</summary>
+/// <summary>An axis-aligned box given by its centre and half size (extents): the physics queries, the
+/// navigation area and the renderers' visibility all use this one type.</summary>
 public struct Bounds : IEquatable<Bounds>
 {
     public Vector3 center;
@@ -51,16 +52,19 @@ public struct Bounds : IEquatable<Bounds>
     /// <summary>Grows every side by <paramref name="amount"/>.</summary>
     public void Expand(float amount) => extents += new Vector3(amount);
 
-    public readonly bool Contains(Vector3 p)
+    /// <summary>Whether <paramref name="point"/> lies in the box or on its surface.</summary>
+    public readonly bool Contains(Vector3 point)
     {
-        var lo = min; var hi = max;
-        return p.X >= lo.X && p.X <= hi.X && p.Y >= lo.Y && p.Y <= hi.Y && p.Z >= lo.Z && p.Z <= hi.Z;
+        var d = Vector3.Abs(point - center);
+        return d.X <= extents.X && d.Y <= extents.Y && d.Z <= extents.Z;
     }
 
-    public readonly bool Intersects(Bounds o)
+    /// <summary>Whether the two boxes overlap or touch.</summary>
+    public readonly bool Intersects(Bounds other)
     {
-        var a0 = min; var a1 = max; var b0 = o.min; var b1 = o.max;
-        return a0.X <= b1.X && a1.X >= b0.X && a0.Y <= b1.Y && a1.Y >= b0.Y && a0.Z <= b1.Z && a1.Z >= b0.Z;
+        var d = Vector3.Abs(other.center - center);
+        var e = extents + other.extents;
+        return d.X <= e.X && d.Y <= e.Y && d.Z <= e.Z;
     }
 
     /// <summary>The box around this one after <paramref name="m"/> (a row-vector affine matrix) moved it.</summary>

@@ -23,7 +23,7 @@ namespace Platform.Native;
 internal static class LhbFormat
 {
     public const int HeaderSize = 44;
-    public const int TagSize = 32;
+    public const int TagSize = EncryptThenMac.TagSize;
     public const ushort Version = 1;
     public const string MacLabel = "gk/lhb-mac";
     private static ReadOnlySpan<byte> Magic => "LHB\u001A"u8;
@@ -63,7 +63,7 @@ internal static class LhbFormat
         var iv = GkCipher.MixIv(header.Slice(20, 16), key.Iv);
         cryptoResult = key.Transform(mode, true, iv, body, body);
         if (GkCodes.Failed(cryptoResult)) return GkCodes.LHB_CRYPTO_FAILED;
-        HMACSHA256.HashData(key.MacKey(MacLabel), output[..(HeaderSize + cipherLength)], output.Slice(HeaderSize + cipherLength, TagSize));
+        EncryptThenMac.Seal(key, MacLabel, output, HeaderSize + cipherLength);
         return GkCodes.OK;
     }
 
@@ -94,9 +94,7 @@ internal static class LhbFormat
         if (data.Length != HeaderSize + h.CipherLength + TagSize) return GkCodes.LHB_INVALID_STREAM_LENGTH;
         if (output.Length < h.CipherLength) return GkCodes.LHB_INVALID_BUFFER_SIZE;
 
-        Span<byte> tag = stackalloc byte[TagSize];
-        HMACSHA256.HashData(key.MacKey(MacLabel), data[..(HeaderSize + h.CipherLength)], tag);
-        if (!CryptographicOperations.FixedTimeEquals(tag, data.Slice(HeaderSize + h.CipherLength, TagSize))) return GkCodes.LHB_CHECKSUM_INCORRECT;
+        if (!EncryptThenMac.Verify(key, MacLabel, data, HeaderSize + h.CipherLength)) return GkCodes.LHB_CHECKSUM_INCORRECT;
 
         // decrypted straight into the caller's buffer, padding included
         var iv = GkCipher.MixIv(h.Salt, key.Iv);

@@ -26,7 +26,7 @@ namespace Platform.Native;
 internal static class OdfFormat
 {
     public const int HeaderLength = 48;
-    public const int TagSize = 32;
+    public const int TagSize = EncryptThenMac.TagSize;
     public const ushort Version = 1;
     public const string MacLabel = "gk/odf-mac";
 
@@ -76,7 +76,7 @@ internal static class OdfFormat
             encoded = null;
             return GkCodes.ODF_ENCODE_FAILED;
         }
-        HMACSHA256.HashData(key.MacKey(MacLabel), span[..(HeaderLength + payload.Length)], span.Slice(HeaderLength + payload.Length, TagSize));
+        EncryptThenMac.Seal(key, MacLabel, span, HeaderLength + payload.Length);
         return GkCodes.OK;
     }
 
@@ -108,9 +108,7 @@ internal static class OdfFormat
         if (plainLength < 0 || plainLength > MaxPlainLength) return GkCodes.ODF_INVALID_DATA_LENGTH;
         if (streamLength < 0 || data.Length - HeaderLength - TagSize != streamLength) return GkCodes.ODF_INVALID_STREAM_LENGTH;
 
-        Span<byte> tag = stackalloc byte[TagSize];
-        HMACSHA256.HashData(key.MacKey(MacLabel), data[..(HeaderLength + streamLength)], tag);
-        if (!CryptographicOperations.FixedTimeEquals(tag, data.Slice(HeaderLength + streamLength, TagSize))) return GkCodes.ODF_CHECKSUM_INCORRECT;
+        if (!EncryptThenMac.Verify(key, MacLabel, data, HeaderLength + streamLength)) return GkCodes.ODF_CHECKSUM_INCORRECT;
 
         var payload = new byte[streamLength];
         var iv = GkCipher.MixIv(data.Slice(28, 16), key.Iv);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Platform.Core;
 using Platform.Physics;
-using Bounds = Platform.Physics.Bounds;
 
 namespace Platform.Navigation;
 

@@ -86,5 +86,5 @@ public sealed partial class Camera
            && screenPoint.Z > near && screenPoint.Z < far;
 
     /// <summary>Whether a world box is at least partly inside this camera's view.</summary>
-    public bool CanSee(Bounds box) => Frustum.From(viewProjectionMatrix).Intersects(box);
+    public bool CanSee(Bounds box) => Frustum.FromViewProjection(viewProjectionMatrix).Intersects(box);
 }

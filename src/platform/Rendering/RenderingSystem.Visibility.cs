@@ -21,7 +21,7 @@ public sealed partial class RenderingSystem
                 Array.Resize(ref frustums, views * 2);
                 Array.Resize(ref masks, views * 2);
             }
-            frustums[views] = Frustum.From(cam.viewProjectionMatrix);
+            frustums[views] = Frustum.FromViewProjection(cam.viewProjectionMatrix);
             masks[views] = cam.cullingMask;
             views++;
         }

@@ -1,3 +1,5 @@
+using Desktop.Ads;
+using Platform.Android;
 using System.Numerics;
 using Platform.Core;
 using Platform.Physics;
@@ -24,6 +26,7 @@ internal sealed class ArenaFixture : IDisposable
         if (ownData) data = new DataFolder();
         Log.Enabled = false;
         Engine = new Engine(seed);
+        Engine.GetSystem<ActivityHost>().UseAdStandIn(AdStandInMode.Instant);
         GameContent.Register(Engine);
         if (experience > 0) global::Platform.Storage.AppData.Preferences.SetInt(Define.PP_EXP, experience);
         Engine.Scenes.Register("Arena", e => Build(e, configure));

@@ -1,3 +1,5 @@
+using Desktop.Ads;
+using Platform.Android;
 using System.Numerics;
 using Platform.Core;
 using Platform.Storage;
@@ -28,6 +30,7 @@ public sealed class TenCrowdMatch : IDisposable
         Log.Enabled = false;
 
         Engine = new Engine(seed);
+        Engine.GetSystem<ActivityHost>().UseAdStandIn(AdStandInMode.Instant);
         GameContent.Register(Engine);
         Engine.Scenes.LoadSceneNow(GamePlayScene.Name);
         Engine.RunFrame(0);

@@ -1,3 +1,4 @@
+using Desktop.Ads;
 using System.Numerics;
 using Platform.Android;
 using Platform.Core;

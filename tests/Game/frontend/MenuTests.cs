@@ -1,3 +1,5 @@
+using Platform.Android;
+using Desktop.Ads;
 using System.Numerics;
 using Platform.Audio;
 using Platform.Core;
@@ -79,6 +81,7 @@ public class MenuTests
             var dir = s.Data.Path;
             // a restart: a new engine over the same data folder
             var engine = new Engine(2);
+            engine.GetSystem<ActivityHost>().UseAdStandIn(AdStandInMode.Instant);
             GameContent.Register(engine);
             engine.Scenes.LoadSceneNow(GamePlayScene.Name);
             engine.RunFrames(2, HomeScene.Frame);

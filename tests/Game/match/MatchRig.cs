@@ -1,3 +1,4 @@
+using Desktop.Ads;
 using Platform.Android;
 using Platform.Core;
 using Platform.Input;

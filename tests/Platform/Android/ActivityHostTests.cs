@@ -119,7 +119,7 @@ public class ActivityHostTests
     [Fact]
     public void Released_references_cannot_be_used_again()
     {
-        new Engine();
+        new Engine().GetSystem<ActivityHost>().Activity = new RecordingActivity();
         var player = new HostPlayerClass();
         var current = player.GetCurrentActivity();
         current.Dispose();
@@ -129,12 +129,11 @@ public class ActivityHostTests
     }
 
     [Fact]
-    public void Without_a_host_the_engine_starts_with_the_instant_stand_in()
+    public void An_engine_has_no_activity_until_the_host_plugs_one_in_and_calls_fail_clearly_until_then()
     {
         var engine = new Engine();
-        var standIn = Assert.IsType<AdStandInActivity>(engine.GetSystem<ActivityHost>().Activity);
-        Assert.Equal(AdStandInMode.Instant, standIn.Mode);
-        Assert.Same(standIn, engine.GetSystem<ActivityHost>().UseAdStandIn(AdStandInMode.Video));
-        Assert.Equal(AdStandInMode.Video, standIn.Mode);
+        Assert.Null(engine.GetSystem<ActivityHost>().Activity);
+        using var player = new HostPlayerClass(engine);
+        Assert.Throws<HostActivityException>(() => player.GetCurrentActivity());
     }
 }

@@ -53,7 +53,7 @@ internal sealed partial class EffectDrawer : IDisposable
             var ps = systems[i];
             if (!ps.isActiveAndEnabled || !ps.isPlaying) continue;
             var origin = ps.transform.Position;
-            if (!view.Frustum.Sphere(origin, 3f)) continue;
+            if (!view.Frustum.Intersects(origin, 3f)) continue;
             string name = ps.name ?? "";
             if (name.Contains("Ring", StringComparison.OrdinalIgnoreCase)) DrawRing(ps, origin);
             else if (name.Contains("Spark", StringComparison.OrdinalIgnoreCase) || name.Contains("Star", StringComparison.OrdinalIgnoreCase)) DrawSparkles(ps, origin);

@@ -57,7 +57,7 @@ internal sealed partial class CrowdDrawer
     {
         Stats.Offered++;
         float h = FigureHeight * scale;
-        if (!view.Frustum.Sphere(feet + new Vector3(0, h * 0.5f, 0), h * 0.75f)) return;
+        if (!view.Frustum.Intersects(feet + new Vector3(0, h * 0.5f, 0), h * 0.75f)) return;
         float depth = Vector3.Dot(feet - view.Position, view.Forward);
         if (depth < view.Near) depth = view.Near;
         float px = h * view.PixelsPerUnitAtOne / depth;

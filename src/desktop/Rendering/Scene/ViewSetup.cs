@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Rendering;
 
 namespace Desktop.Rendering.Scene;
 
@@ -26,6 +27,6 @@ internal struct ViewSetup
     public void Finish()
     {
         ViewProjection = View * Projection;
-        Frustum = Frustum.FromViewProjection(ViewProjection);
+        Frustum = Frustum.FromViewProjection(ViewProjection, nearAtMinusW: true);
     }
 }

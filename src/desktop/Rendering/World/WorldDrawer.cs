@@ -59,7 +59,7 @@ internal sealed class WorldDrawer : IDisposable
     public void Add(Renderer r, SurfaceKind kind)
     {
         var world = r.bounds;
-        if (!view.Frustum.Box(world.center, world.extents)) return;
+        if (!view.Frustum.Intersects(world)) return;
         var t = r.transform;
         var local = r.localBounds;
         var center = t.TransformPoint(local.center);

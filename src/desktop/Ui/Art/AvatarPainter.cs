@@ -3,6 +3,7 @@ using Desktop.Rendering;
 using Desktop.Rendering.Figures;
 using Desktop.Rendering.Scene;
 using Raylib_cs;
+using Swarmville.Content.Ui;
 
 namespace Desktop.Ui.Art;
 
@@ -13,22 +14,14 @@ namespace Desktop.Ui.Art;
 /// </summary>
 internal static class AvatarPainter
 {
-    private const int Size = 256;
+    private static readonly int Size = Sprites.Avatar(1).Width;
 
-    /// <summary>Paints every avatar; without <paramref name="figures"/> (headless) only their ids are filed.</summary>
+    /// <summary>Renders every declared avatar with the window open.</summary>
     public static void PaintAll(SpriteLibrary lib, FigureLibrary figures)
     {
-        if (figures == null)
-        {
-            for (int skin = 0; skin < SkinCatalog.Count; skin++) lib.Add($"Avatar/{skin + 1:00}", default(Texture2D));
-            return;
-        }
         var target = Raylib.LoadRenderTexture(Size, Size);
-        for (int skin = 0; skin < SkinCatalog.Count; skin++)
-        {
-            var tex = Paint(target, figures, skin);
-            lib.Add($"Avatar/{skin + 1:00}", tex);
-        }
+        for (int skin = 0; skin < Math.Min(SkinCatalog.Count, Sprites.AvatarCount); skin++)
+            lib.Add(Sprites.Avatar(skin + 1), Paint(target, figures, skin));
         Raylib.UnloadRenderTexture(target);
     }
 

@@ -11,19 +11,30 @@ internal sealed class PixelCanvas
 {
     private readonly Vector4[] px;
 
-    /// <summary>While set (headless runs), pictures are named but not painted and make no texture.</summary>
-    [ThreadStatic] public static bool Dry;
-
     public PixelCanvas(int width, int height)
     {
         Width = width;
         Height = height;
-        px = Dry ? Array.Empty<Vector4>() : new Vector4[width * height];
+        px = new Vector4[width * height];
     }
 
     public int Width { get; }
     public int Height { get; }
     public Vector2 Center => new(Width / 2f, Height / 2f);
+
+    /// <summary>How many pixels something was painted on (any cover at all).</summary>
+    public int PaintedPixels
+    {
+        get
+        {
+            int n = 0;
+            foreach (var c in px) if (c.W > 0f) n++;
+            return n;
+        }
+    }
+
+    /// <summary>The colour at pixel (<paramref name="x"/>, <paramref name="y"/>), straight alpha, top row first.</summary>
+    public Vector4 At(int x, int y) => px[y * Width + x];
 
     public delegate float Shape(Vector2 p);
     public delegate Vector4 Paint(Vector2 p);
@@ -33,7 +44,6 @@ internal sealed class PixelCanvas
 
     public PixelCanvas Fill(Shape shape, Paint paint, float soft = 1f)
     {
-        if (Dry) return this;
         for (int y = 0; y < Height; y++)
             for (int x = 0; x < Width; x++)
             {
@@ -57,7 +67,6 @@ internal sealed class PixelCanvas
 
     public unsafe Texture2D ToTexture(bool mipmaps = true)
     {
-        if (Dry) return default;
         var image = Raylib.GenImageColor(Width, Height, new Color(0, 0, 0, 0));
         var data = (Color*)image.Data;
         for (int i = 0; i < px.Length; i++)

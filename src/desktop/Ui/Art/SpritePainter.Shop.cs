@@ -1,4 +1,5 @@
 using System.Numerics;
+using Swarmville.Content.Ui;
 using static Desktop.Ui.Art.PixelCanvas;
 
 namespace Desktop.Ui.Art;
@@ -16,31 +17,30 @@ internal static partial class SpritePainter
     };
 
     /// <summary>Gems of the shop (a pile that grows with the number, colours cycling) and the price buttons.</summary>
-    private static void PaintShop(SpriteLibrary lib)
+    private static void PaintShop(Table t)
     {
-        for (int n = 1; n <= 12; n++)
+        for (int n = 1; n <= Sprites.GemCount; n++)
         {
             int count = (n - 1) % 6 + 1;
             var colors = GemColors[(n - 1) / 6 == 0 ? (n - 1) % GemColors.Length : (n + 2) % GemColors.Length];
-            Add(lib, $"IconGem/Gem{n:00}", GemPile(count, colors));
+            t.On(Sprites.GemPile(n), c => GemPile(c, count, colors));
         }
         var buttons = new (uint, uint, uint)[]
         {
             (0x4ADE80, 0x16A34A, 0x15803D), (0x4ADE80, 0x16A34A, 0x15803D), (0x60A5FA, 0x2563EB, 0x1D4ED8),
             (0xFDBA74, 0xF97316, 0xC2410C), (0xC084FC, 0x9333EA, 0x7E22CE), (0xF87171, 0xDC2626, 0xB91C1C),
         };
-        for (int t = 0; t < buttons.Length; t++)
+        for (int type = 0; type < Sprites.PriceButtonCount; type++)
         {
-            var (a, b, c) = buttons[t];
-            AddSliced(lib, $"ButtonPrice/Btn_Money{t}", Button(a, b, c), 56, 48, 56, 60);
+            var (top, bottom, lip) = buttons[type];
+            t.On(Sprites.PriceButton(type), c => Button(c, top, bottom, lip));
         }
-        Add(lib, "ui/gem", GemPile(1, GemColors[0]));
-        Add(lib, "ui/coin", Coin());
+        t.On(Sprites.Gem, c => GemPile(c, 1, GemColors[0]));
+        t.On(Sprites.Coin, c => Coin(c));
     }
 
-    private static PixelCanvas GemPile(int count, (uint Light, uint Mid, uint Dark) colors)
+    private static void GemPile(PixelCanvas c, int count, (uint Light, uint Mid, uint Dark) colors)
     {
-        var c = new PixelCanvas(192, 192);
         // back row first so the front gems overlap it
         var spots = count switch
         {
@@ -53,7 +53,6 @@ internal static partial class SpritePainter
         };
         c.Fill(p => Sdf.Circle(p * new Vector2(1f, 2.6f), V(96, 176 * 2.6f), 74f), new Vector4(0, 0, 0, 0.22f), 20f);
         foreach (var (at, r) in spots) Gem(c, at, r, colors);
-        return c;
     }
 
     private static void Gem(PixelCanvas c, Vector2 at, float r, (uint Light, uint Mid, uint Dark) k)
@@ -74,14 +73,12 @@ internal static partial class SpritePainter
         c.Fill(p => Sdf.Capsule(p, at + V(-r * 0.35f, -r * 0.45f), at + V(-r * 0.1f, -r * 0.45f), r * 0.06f), new Vector4(1, 1, 1, 0.85f));
     }
 
-    private static PixelCanvas Coin()
+    private static void Coin(PixelCanvas c)
     {
-        var c = new PixelCanvas(128, 128);
         var star = Star(V(64, 66), 24, 10);
         c.Fill(p => Sdf.Circle(p, V(64, 68), 56), Rgb(0xB45309));
         c.Fill(p => Sdf.Circle(p, V(64, 62), 56), p => Mix(Rgb(0xFDE68A), Rgb(0xF59E0B), (p.Y - 6) / 112f));
         c.Fill(p => Sdf.Ring(p, V(64, 62), 42, 5), Rgb(0xD97706, 0.8f));
         c.Fill(p => Sdf.Polygon(p, star), Rgb(0xFFFBEB));
-        return c;
     }
 }

@@ -1,6 +1,5 @@
 using Platform.Core;
 using Platform.Physics;
-using Bounds = Platform.Physics.Bounds;
 
 namespace Swarmville.Content;
 

@@ -3,7 +3,6 @@ using Platform.Core;
 using Platform.Navigation;
 using Platform.Physics;
 using Platform.Rendering;
-using Bounds = Platform.Physics.Bounds;
 
 namespace Swarmville.Content;
 
@@ -201,7 +200,7 @@ public static class CityBuilder
         go.AddComponent(new Renderer
         {
             modelId = "City/" + kind,
-            localBounds = new Platform.Core.Bounds(Vector3.Zero, size),
+            localBounds = new Bounds(Vector3.Zero, size),
             sharedMaterial = material,
             castShadows = kind is CityPieceKind.Building or CityPieceKind.Wall or CityPieceKind.Fountain,
         });

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Platform.Core;
+using Swarmville.Content.Ui;
+using static Swarmville.Content.Ui.Theme;
 
 namespace Swarmville.Content.Home;
 
@@ -9,16 +11,16 @@ internal static class ItemCharacterTemplate
     public static GameObject Build()
     {
         var root = GameObject.CreateTemplate("ItemCharacter");
-        HomeUi.Place(root, SkinPanelLayout.CellSize);
-        var button = HomeUi.MakeButton(root, HomeSprites.Cell, new Color(1f, 1f, 1f, 0.92f));
-        var avatar = HomeUi.Picture(HomeUi.At(root.transform, "Avatar", HomeUi.Half, Vector2.Zero, new Vector2(152f, 152f)), null, HomePalette.White);
+        UiKit.Resize(root, SkinPanelLayout.CellSize);
+        var button = UiKit.Face(root, Sprites.Cell, Palette.CellFace);
+        var avatar = UiKit.Picture(UiKit.At(root.transform, "Avatar", UiKit.Center, Vector2.Zero, new Vector2(152f, 152f)), SpriteId.None, Palette.White);
 
-        var locked = HomeUi.Stretched(root.transform, "Lock");
-        HomeUi.Picture(locked, HomeSprites.Cell, HomePalette.LockShade, sliced: true);
-        HomeUi.Icon(locked.transform, "Padlock", new Vector2(0f, 0f), new Vector2(72f, 72f), HomeSprites.IconLock, HomePalette.White);
+        var locked = UiKit.Stretched(root.transform, "Lock");
+        UiKit.Picture(locked, Sprites.Cell, Palette.LockShade, sliced: true);
+        UiKit.Icon(locked.transform, "Padlock", new Vector2(0f, 0f), new Vector2(72f, 72f), Sprites.IconLock, Palette.White);
 
-        var selected = HomeUi.At(root.transform, "Highlight", HomeUi.Half, Vector2.Zero, SkinPanelLayout.CellSize + new Vector2(20f, 20f));
-        HomeUi.Picture(selected, HomeSprites.CellHighlight, HomePalette.Gold, sliced: true);
+        var selected = UiKit.At(root.transform, "Highlight", UiKit.Center, Vector2.Zero, SkinPanelLayout.CellSize + new Vector2(20f, 20f));
+        UiKit.Picture(selected, Sprites.CellHighlight, Palette.Gold, sliced: true);
         selected.SetActive(false);
 
         avatar.preserveAspect = true;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Platform.Core;
+using Swarmville.Content.Ui;
+using static Swarmville.Content.Ui.Theme;
 
 namespace Swarmville.Content.Home;
 
@@ -11,14 +13,14 @@ internal static class ItemIAPTemplate
     public static GameObject Build()
     {
         var root = GameObject.CreateTemplate("ItemIAP");
-        HomeUi.Place(root, Size);
-        HomeUi.Picture(root, HomeSprites.Panel, HomePalette.Row, sliced: true);
-        var gem = HomeUi.Picture(HomeUi.At(root.transform, "Gem", HomeUi.Half, new Vector2(0f, 96f), new Vector2(220f, 220f)), null, HomePalette.White);
-        var quantity = HomeUi.TextAt(root.transform, "Quantity", new Vector2(0f, -52f), new Vector2(264f, 72f), "0", 54, HomePalette.Gold, bold: true);
+        UiKit.Resize(root, Size);
+        UiKit.Panel(root, Palette.Row);
+        var gem = UiKit.Picture(UiKit.At(root.transform, "Gem", UiKit.Center, new Vector2(0f, 96f), new Vector2(220f, 220f)), SpriteId.None, Palette.White);
+        var quantity = UiKit.TextAt(root.transform, "Quantity", new Vector2(0f, -52f), new Vector2(264f, 72f), "0", 54, Palette.Gold, bold: true);
 
-        var priceButton = HomeUi.At(root.transform, "PriceButton", HomeUi.Half, new Vector2(0f, -164f), new Vector2(244f, 104f));
-        var button = HomeUi.MakeButton(priceButton, null, HomePalette.White, sliced: false);
-        var price = HomeUi.TextAt(priceButton.transform, "Price", Vector2.Zero, new Vector2(224f, 90f), "", 44, HomePalette.White, bold: true);
+        var priceButton = UiKit.At(root.transform, "PriceButton", UiKit.Center, new Vector2(0f, -164f), new Vector2(244f, 104f));
+        var button = UiKit.Face(priceButton, SpriteId.None, Palette.White, sliced: false);
+        var price = UiKit.TextAt(priceButton.transform, "Price", Vector2.Zero, new Vector2(224f, 90f), "", 44, Palette.White, bold: true);
 
         gem.preserveAspect = true;
         root.AddComponent(new ItemIAP { btSelect = button, iconGem = gem, txtQty = quantity, txtPrice = price });

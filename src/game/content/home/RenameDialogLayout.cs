@@ -1,6 +1,8 @@
 using System.Numerics;
 using Platform.Core;
 using Platform.UI;
+using Swarmville.Content.Ui;
+using static Swarmville.Content.Ui.Theme;
 
 namespace Swarmville.Content.Home;
 
@@ -17,36 +19,35 @@ internal static class RenameDialogLayout
 
     public static RenameManager Build(GameObject uiRoot)
     {
-        var canvas = new GameObject("RenameCanvas", uiRoot.transform);
-        canvas.AddComponent(new Canvas { sortingOrder = SortingOrder });
-        RectTransform.Of(canvas);
+        var canvas = UiKit.Make(uiRoot.transform, "RenameCanvas");
+        UiKit.Screen(canvas, SortingOrder);
 
-        var dialog = HomeUi.Stretched(canvas.transform, "RenameDialog");
-        HomeUi.Backdrop(dialog.transform, HomePalette.Dim);
-        var card = HomeUi.At(dialog.transform, "Card", HomeUi.Half, new Vector2(0f, 220f), new Vector2(900f, 660f));
-        HomeUi.Picture(card, HomeSprites.Panel, HomePalette.White, sliced: true, hits: true);
+        var dialog = UiKit.Stretched(canvas.transform, "RenameDialog");
+        UiKit.Backdrop(dialog.transform, Palette.Dim);
+        var card = UiKit.At(dialog.transform, "Card", UiKit.Center, new Vector2(0f, 220f), new Vector2(900f, 660f));
+        UiKit.Panel(card, Palette.White, hits: true);
         var c = card.transform;
 
-        HomeUi.Label(HomeUi.At(c, "Title", HomeUi.Top, new Vector2(0f, -96f), new Vector2(700f, 100f)), "YOUR NAME", 66, HomePalette.Title, bold: true);
-        var close = HomeUi.RoundButton(c, "CloseButton", HomeUi.TopRight, new Vector2(-70f, -70f), 96f, HomeSprites.IconClose);
+        UiKit.Label(UiKit.At(c, "Title", UiKit.Top, new Vector2(0f, -96f), new Vector2(700f, 100f)), "YOUR NAME", 66, Palette.Title, bold: true);
+        var close = UiKit.RoundButton(c, "CloseButton", UiKit.TopRight, new Vector2(-70f, -70f), 96f, Sprites.IconClose);
 
         var input = BuildInput(c);
-        var caution = HomeUi.At(c, "Caution", HomeUi.Top, new Vector2(0f, -350f), new Vector2(780f, 56f));
-        HomeUi.Label(caution, "Please enter a name", 36, HomePalette.Danger, bold: true);
+        var caution = UiKit.At(c, "Caution", UiKit.Top, new Vector2(0f, -350f), new Vector2(780f, 56f));
+        UiKit.Label(caution, "Please enter a name", 36, Palette.Danger, bold: true);
         caution.SetActive(false);
 
-        var ok = HomeUi.WideButton(c, "OkButton", HomeUi.Bottom, new Vector2(0f, 110f), new Vector2(440f, 150f), HomeSprites.ButtonGreen, "OK", 64, HomeSprites.IconCheck);
+        var ok = UiKit.Button(c, "OkButton", UiKit.Bottom, new Vector2(0f, 110f), new Vector2(440f, 150f), Sprites.ButtonGreen, "OK", 64, Sprites.IconCheck);
 
         return dialog.AddComponent(new RenameManager { btOk = ok, btClose = close, nameInput = input, cautionText = caution });
     }
 
     private static InputField BuildInput(Transform card)
     {
-        var box = HomeUi.At(card, "NameInput", HomeUi.Top, new Vector2(0f, -236f), new Vector2(780f, 136f));
-        var face = HomeUi.Picture(box, HomeSprites.InputField, HomePalette.White, sliced: true, hits: true);
-        var text = HomeUi.Label(HomeUi.Stretched(box.transform, "Text"), "", 52, HomePalette.Title, TextAnchor.MiddleCenter, bold: true);
+        var box = UiKit.At(card, "NameInput", UiKit.Top, new Vector2(0f, -236f), new Vector2(780f, 136f));
+        var face = UiKit.Picture(box, Sprites.InputField, Palette.White, sliced: true, hits: true);
+        var text = UiKit.Label(UiKit.Stretched(box.transform, "Text"), "", 52, Palette.Title, TextAnchor.MiddleCenter, bold: true);
         text.wrap = false;
-        var hint = HomeUi.Label(HomeUi.Stretched(box.transform, "Placeholder"), "Type a name", 48, HomePalette.Hint, TextAnchor.MiddleCenter);
+        var hint = UiKit.Label(UiKit.Stretched(box.transform, "Placeholder"), "Type a name", 48, Palette.Hint, TextAnchor.MiddleCenter);
         var field = box.AddComponent<InputField>();
         field.targetGraphic = face;
         field.characterLimit = RenameManager.NameLimit;

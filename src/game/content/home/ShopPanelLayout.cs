@@ -1,6 +1,8 @@
 using System.Numerics;
 using Platform.Core;
 using Platform.UI;
+using Swarmville.Content.Ui;
+using static Swarmville.Content.Ui.Theme;
 
 namespace Swarmville.Content.Home;
 
@@ -12,18 +14,18 @@ internal static class ShopPanelLayout
 
     public static ShopManager Build(Transform parent)
     {
-        var panel = HomeUi.Stretched(parent, "ShopPanel");
-        HomeUi.Backdrop(panel.transform, HomePalette.Dim);
-        var card = HomeUi.At(panel.transform, "Card", HomeUi.Half, new Vector2(0f, -20f), new Vector2(990f, 1260f));
-        HomeUi.Picture(card, HomeSprites.Panel, HomePalette.Sheet, sliced: true, hits: true);
+        var panel = UiKit.Stretched(parent, "ShopPanel");
+        UiKit.Backdrop(panel.transform, Palette.Dim);
+        var card = UiKit.At(panel.transform, "Card", UiKit.Center, new Vector2(0f, -20f), new Vector2(990f, 1260f));
+        UiKit.Panel(card, Palette.Sheet, hits: true);
         var c = card.transform;
 
-        HomeUi.Icon(c, "Gem", new Vector2(-250f, 540f), new Vector2(80f, 80f), HomeSprites.IconGem, HomePalette.Gold);
-        HomeUi.TextAt(c, "Title", new Vector2(20f, 540f), new Vector2(460f, 100f), "GEM SHOP", 68, HomePalette.White, bold: true);
-        var close = HomeUi.RoundButton(c, "CloseButton", HomeUi.TopRight, new Vector2(-84f, -84f), 104f, HomeSprites.IconClose);
+        UiKit.Icon(c, "Gem", new Vector2(-250f, 540f), new Vector2(80f, 80f), Sprites.IconGem, Palette.Gold);
+        UiKit.TextAt(c, "Title", new Vector2(20f, 540f), new Vector2(460f, 100f), "GEM SHOP", 68, Palette.White, bold: true);
+        var close = UiKit.RoundButton(c, "CloseButton", UiKit.TopRight, new Vector2(-84f, -84f), 104f, Sprites.IconClose);
 
         var size = ItemIAPTemplate.Size;
-        var gridObject = HomeUi.Box(c, "Grid", HomeUi.Top, HomeUi.Top, new Vector2(0f, -190f),
+        var gridObject = UiKit.Box(c, "Grid", UiKit.Top, UiKit.Top, new Vector2(0f, -190f),
             new Vector2(Columns * size.X + (Columns - 1) * Spacing.X, 2 * size.Y + Spacing.Y));
         var grid = gridObject.AddComponent(new GridLayoutGroup
         {

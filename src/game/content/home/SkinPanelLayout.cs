@@ -1,6 +1,8 @@
 using System.Numerics;
 using Platform.Core;
 using Platform.UI;
+using Swarmville.Content.Ui;
+using static Swarmville.Content.Ui.Theme;
 
 namespace Swarmville.Content.Home;
 
@@ -19,16 +21,16 @@ internal static class SkinPanelLayout
 
     public static CharacterManager Build(Transform parent)
     {
-        var panel = HomeUi.Stretched(parent, "SkinPanel");
-        var sheet = HomeUi.BottomStrip(panel.transform, "Sheet", SheetHeight);
-        HomeUi.Picture(sheet, HomeSprites.Panel, HomePalette.Sheet, sliced: true, hits: true);
+        var panel = UiKit.Stretched(parent, "SkinPanel");
+        var sheet = UiKit.BottomStrip(panel.transform, "Sheet", SheetHeight);
+        UiKit.Panel(sheet, Palette.Sheet, hits: true);
         var s = sheet.transform;
 
-        var heroName = HomeUi.Label(HomeUi.At(s, "SkinName", HomeUi.Top, new Vector2(0f, -76f), new Vector2(720f, 84f)), "", 58, HomePalette.White, bold: true);
+        var heroName = UiKit.Label(UiKit.At(s, "SkinName", UiKit.Top, new Vector2(0f, -76f), new Vector2(720f, 84f)), "", 58, Palette.White, bold: true);
         heroName.richText = false;
-        var close = HomeUi.RoundButton(s, "CloseButton", HomeUi.TopRight, new Vector2(-86f, -76f), 104f, HomeSprites.IconClose);
+        var close = UiKit.RoundButton(s, "CloseButton", UiKit.TopRight, new Vector2(-86f, -76f), 104f, Sprites.IconClose);
 
-        var gridObject = HomeUi.Box(s, "Grid", HomeUi.Top, HomeUi.Top, new Vector2(0f, -148f),
+        var gridObject = UiKit.Box(s, "Grid", UiKit.Top, UiKit.Top, new Vector2(0f, -148f),
             new Vector2(Columns * CellSize.X + (Columns - 1) * CellSpacing.X, 2 * CellSize.Y + CellSpacing.Y));
         var grid = gridObject.AddComponent(new GridLayoutGroup
         {
@@ -39,15 +41,15 @@ internal static class SkinPanelLayout
         });
         grid.constraintCount = Columns;
 
-        var info = HomeUi.At(s, "InfoArea", HomeUi.Bottom, new Vector2(0f, 310f), new Vector2(960f, 92f));
-        HomeUi.Picture(info, HomeSprites.Panel, HomePalette.Row, sliced: true);
-        HomeUi.Icon(info.transform, "Lock", new Vector2(-420f, 0f), new Vector2(56f, 56f), HomeSprites.IconLock, HomePalette.Gold);
-        HomeUi.TextAt(info.transform, "Hint", new Vector2(-90f, 0f), new Vector2(600f, 60f), "Locked: watch a video to unlock", 34, HomePalette.Muted, TextAnchor.MiddleLeft);
-        HomeUi.Icon(info.transform, "Gem", new Vector2(300f, 0f), new Vector2(52f, 52f), HomeSprites.IconGem, HomePalette.Gold);
-        var price = HomeUi.TextAt(info.transform, "Price", new Vector2(400f, 0f), new Vector2(140f, 60f), "0", 40, HomePalette.Gold, TextAnchor.MiddleLeft, bold: true);
+        var info = UiKit.At(s, "InfoArea", UiKit.Bottom, new Vector2(0f, 310f), new Vector2(960f, 92f));
+        UiKit.Panel(info, Palette.Row);
+        UiKit.Icon(info.transform, "Lock", new Vector2(-420f, 0f), new Vector2(56f, 56f), Sprites.IconLock, Palette.Gold);
+        UiKit.TextAt(info.transform, "Hint", new Vector2(-90f, 0f), new Vector2(600f, 60f), "Locked: watch a video to unlock", 34, Palette.Muted, TextAnchor.MiddleLeft);
+        UiKit.Icon(info.transform, "Gem", new Vector2(300f, 0f), new Vector2(52f, 52f), Sprites.IconGem, Palette.Gold);
+        var price = UiKit.TextAt(info.transform, "Price", new Vector2(400f, 0f), new Vector2(140f, 60f), "0", 40, Palette.Gold, TextAnchor.MiddleLeft, bold: true);
         info.SetActive(false);
 
-        var ok = HomeUi.WideButton(s, "SelectButton", HomeUi.Bottom, new Vector2(0f, 140f), new Vector2(560f, 168f), HomeSprites.ButtonGreen, "SELECT", 66, HomeSprites.IconCheck);
+        var ok = UiKit.Button(s, "SelectButton", UiKit.Bottom, new Vector2(0f, 140f), new Vector2(560f, 168f), Sprites.ButtonGreen, "SELECT", 66, Sprites.IconCheck);
         var buy = BuildUnlockButton(s);
 
         var manager = panel.AddComponent(new CharacterManager
@@ -66,11 +68,11 @@ internal static class SkinPanelLayout
     // drawn over the select button; its first text is the price the panel writes
     private static Button BuildUnlockButton(Transform sheet)
     {
-        var go = HomeUi.At(sheet, "UnlockButton", HomeUi.Bottom, new Vector2(0f, 140f), new Vector2(560f, 168f));
-        var button = HomeUi.MakeButton(go, HomeSprites.ButtonBlue, HomePalette.White);
-        HomeUi.TextAt(go.transform, "Price", new Vector2(46f, 22f), new Vector2(400f, 76f), "0$", 58, HomePalette.White, bold: true);
-        HomeUi.TextAt(go.transform, "Caption", new Vector2(46f, -40f), new Vector2(400f, 44f), "UNLOCK WITH A VIDEO", 28, HomePalette.White, bold: true);
-        HomeUi.Icon(go.transform, "Icon", new Vector2(-196f, 0f), new Vector2(84f, 84f), HomeSprites.IconVideo, HomePalette.White);
+        var go = UiKit.At(sheet, "UnlockButton", UiKit.Bottom, new Vector2(0f, 140f), new Vector2(560f, 168f));
+        var button = UiKit.Face(go, Sprites.ButtonBlue, Palette.White);
+        UiKit.TextAt(go.transform, "Price", new Vector2(46f, 22f), new Vector2(400f, 76f), "0$", 58, Palette.White, bold: true);
+        UiKit.TextAt(go.transform, "Caption", new Vector2(46f, -40f), new Vector2(400f, 44f), "UNLOCK WITH A VIDEO", 28, Palette.White, bold: true);
+        UiKit.Icon(go.transform, "Icon", new Vector2(-196f, 0f), new Vector2(84f, 84f), Sprites.IconVideo, Palette.White);
         go.SetActive(false);
         return button;
     }

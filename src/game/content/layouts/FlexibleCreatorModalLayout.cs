@@ -3,6 +3,9 @@ using Platform.Core;
 using Platform.UI;
 using Vq.Utils;
 
+using Swarmville.Content.Ui;
+using static Swarmville.Content.Ui.Theme;
+
 namespace Swarmville.Content.Layouts;
 
 /// <summary>
@@ -16,8 +19,8 @@ internal static class FlexibleCreatorModalLayout
 
     public static GameObject Build()
     {
-        var root = LayoutKit.Root("FlexibleCreatorModal", new Vector2(920f, 560f));
-        LayoutKit.Picture(root, UiSprites.Panel, sliced: true, hits: true);
+        var root = UiKit.Template("FlexibleCreatorModal", new Vector2(920f, 560f));
+        UiKit.Picture(root, Sprites.Panel, Palette.White, sliced: true, hits: true, stretch: true);
         var column = root.AddComponent<GridLayoutGroup>();
         column.padding = new RectOffset(50, 50, 60, 60);
         column.cellSize = Row;
@@ -28,9 +31,9 @@ internal static class FlexibleCreatorModalLayout
         var fitter = root.AddComponent<ContentSizeFitter>();
         fitter.verticalFit = ContentSizeFitter.FitMode.PreferredSize;
 
-        LayoutKit.NamedText(root, ModalConstant.Title, "", 0f, Row, 60, UiPalette.Title, bold: true);
-        LayoutKit.NamedText(root, ModalConstant.Label, "", 0f, Row, LayoutKit.BodySize, UiPalette.Body);
-        LayoutKit.ButtonArea(root, 0f, Row.X, wrap: false);
+        UiKit.NamedText(root, ModalConstant.Title, "", 0f, Row, 60, Palette.Title, bold: true);
+        UiKit.NamedText(root, ModalConstant.Label, "", 0f, Row, Fonts.Body, Palette.Body);
+        UiKit.ButtonRow(root, 0f, Row.X, wrap: false);
         return root;
     }
 }

@@ -3,6 +3,9 @@ using Platform.Core;
 using Platform.UI;
 using Vq.Utils;
 
+using Swarmville.Content.Ui;
+using static Swarmville.Content.Ui.Theme;
+
 namespace Swarmville.Content.Layouts;
 
 /// <summary>The message dialog: its root is the control "PopupMessageView" carrying the view, whose panel shrinks away on close.</summary>
@@ -13,15 +16,16 @@ internal static class PopupMessageViewLayout
 
     public static GameObject Build()
     {
-        var root = LayoutKit.Root("PopupMessageView", Size);
-        var panel = LayoutKit.Stretched(root, "Panel");
-        LayoutKit.Picture(panel, UiSprites.Panel, sliced: true, hits: true);
-        LayoutKit.Badge(panel, UiSprites.IconNoNetwork);
-        var contentGo = LayoutKit.Element(panel, "Content", new Vector2(0f, -150f), new Vector2(800f, 220f), LayoutKit.Top);
-        var content = LayoutKit.Label(contentGo, "", 46, UiPalette.Title);
-        var close = LayoutKit.Button(panel, "Close", "OK", UiSprites.ButtonGreen, new Vector2(0f, 70f), LayoutKit.ButtonSize, "close", edge: LayoutKit.Bottom);
+        var root = UiKit.Template("PopupMessageView", Size);
+        var panel = UiKit.Stretched(root.transform, "Panel");
+        UiKit.Picture(panel, Sprites.Panel, Palette.White, sliced: true, hits: true, stretch: true);
+        UiKit.Badge(panel, Sprites.IconNoNetwork);
+        var contentGo = UiKit.Pinned(panel.transform, "Content", UiKit.Top, new Vector2(0f, -150f), new Vector2(800f, 220f));
+        var content = UiKit.Label(contentGo, "", 46, Palette.Title);
+        var close = UiKit.DialogButton(panel, "Close", "OK", Sprites.ButtonGreen, "close");
+        UiKit.Repin(close.gameObject, UiKit.Bottom, new Vector2(0f, 70f));
 
-        LayoutKit.Name(root, nameof(PopupMessageView), ComponentTypeEnum.ModalBase);
+        UiKit.Name(root, nameof(PopupMessageView), ComponentTypeEnum.ModalBase);
         var view = root.AddComponent<PopupMessageView>();
         view.panel = panel;
         view.lblContent = content;

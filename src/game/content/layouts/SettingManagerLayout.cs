@@ -3,6 +3,9 @@ using Platform.Core;
 using Platform.UI;
 using Vq.Utils;
 
+using Swarmville.Content.Ui;
+using static Swarmville.Content.Ui.Theme;
+
 namespace Swarmville.Content.Layouts;
 
 /// <summary>
@@ -18,47 +21,47 @@ internal static class SettingManagerLayout
 
     public static GameObject Build()
     {
-        var root = LayoutKit.Root("SettingManager", Size);
+        var root = UiKit.Template("SettingManager", Size);
         RectTransform.Of(root).anchoredPosition = new Vector2(0f, RestingOffset);
-        LayoutKit.Card(root);
-        LayoutKit.Badge(root, UiSprites.IconSettings);
-        LayoutKit.NamedText(root, ModalConstant.Title, "SETTINGS", 130f, new Vector2(800f, 110f), LayoutKit.TitleSize, UiPalette.Title, bold: true);
+        UiKit.Card(root);
+        UiKit.Badge(root, Sprites.IconSettings);
+        UiKit.NamedText(root, ModalConstant.Title, "SETTINGS", 130f, new Vector2(800f, 110f), Fonts.Title, Palette.Title, bold: true);
 
-        var row = LayoutKit.Element(root, "SoundRow", new Vector2(0f, -275f), new Vector2(780f, 170f), LayoutKit.Top);
-        LayoutKit.Picture(row, UiSprites.InputField, sliced: true);
-        var icon = LayoutKit.Element(row, "Icon", new Vector2(-300f, 0f), new Vector2(96f, 96f));
-        LayoutKit.Picture(icon, UiSprites.IconSound, UiPalette.Title);
-        var caption = LayoutKit.Element(row, "Caption", new Vector2(-120f, 0f), new Vector2(240f, 100f));
-        LayoutKit.Label(caption, "Sound", 52, UiPalette.Title, TextAnchor.MiddleLeft, bold: true);
+        var row = UiKit.Pinned(root.transform, "SoundRow", UiKit.Top, new Vector2(0f, -275f), new Vector2(780f, 170f));
+        UiKit.Picture(row, Sprites.InputField, Palette.White, sliced: true, stretch: true);
+        var icon = UiKit.At(row.transform, "Icon", new Vector2(-300f, 0f), new Vector2(96f, 96f));
+        UiKit.Picture(icon, Sprites.IconSound, Palette.Title, stretch: true);
+        var caption = UiKit.At(row.transform, "Caption", new Vector2(-120f, 0f), new Vector2(240f, 100f));
+        UiKit.Label(caption, "Sound", 52, Palette.Title, TextAnchor.MiddleLeft, bold: true);
         BuildSwitch(row);
 
-        var buttons = LayoutKit.ButtonArea(root, 70f, 820f);
-        LayoutKit.Button(buttons, "Ok", "OK", UiSprites.ButtonGreen, Vector2.Zero, LayoutKit.ButtonSize, ModalConstant.Ok, ComponentDissmissEnum.Success);
+        var buttons = UiKit.ButtonRow(root, 70f, 820f);
+        UiKit.DialogButton(buttons, "Ok", "OK", Sprites.ButtonGreen, ModalConstant.Ok, ComponentDissmissEnum.Success);
         root.AddComponent<SettingManager>();
         return root;
     }
 
     private static void BuildSwitch(GameObject row)
     {
-        var sound = LayoutKit.Element(row, "sound", new Vector2(250f, 0f), new Vector2(220f, 110f));
-        var track = LayoutKit.Picture(sound, UiSprites.SwitchOn, hits: true);
+        var sound = UiKit.At(row.transform, "sound", new Vector2(250f, 0f), new Vector2(220f, 110f));
+        var track = UiKit.Picture(sound, Sprites.SwitchOn, Palette.White, hits: true, stretch: true);
         var button = sound.AddComponent<Button>();
         button.targetGraphic = track;
         button.transition = Transition.None;
-        LayoutKit.Name(sound, "sound", ComponentTypeEnum.Toggle);
+        UiKit.Name(sound, "sound", ComponentTypeEnum.Toggle);
 
-        var offPicture = LayoutKit.Stretched(sound, "OffPicture");
-        LayoutKit.Picture(offPicture, UiSprites.SwitchOff);
+        var offPicture = UiKit.Stretched(sound.transform, "OffPicture");
+        UiKit.Picture(offPicture, Sprites.SwitchOff, Palette.White, stretch: true);
         offPicture.SetActive(false);
 
-        var iconOn = LayoutKit.Element(sound, "IconOn", new Vector2(-50f, 0f), new Vector2(60f, 60f));
-        LayoutKit.Picture(iconOn, UiSprites.IconSound, UiPalette.OnButton);
-        var iconOff = LayoutKit.Element(sound, "IconOff", new Vector2(50f, 0f), new Vector2(60f, 60f));
-        LayoutKit.Picture(iconOff, UiSprites.IconSound, UiPalette.Muted);
+        var iconOn = UiKit.At(sound.transform, "IconOn", new Vector2(-50f, 0f), new Vector2(60f, 60f));
+        UiKit.Picture(iconOn, Sprites.IconSound, Palette.OnButton, stretch: true);
+        var iconOff = UiKit.At(sound.transform, "IconOff", new Vector2(50f, 0f), new Vector2(60f, 60f));
+        UiKit.Picture(iconOff, Sprites.IconSound, Palette.Hint, stretch: true);
         iconOff.SetActive(false);
 
-        var state = LayoutKit.Element(row, "State", new Vector2(75f, 0f), new Vector2(110f, 60f));
-        var caption = LayoutKit.Label(state, "ON", 36, UiPalette.Muted, TextAnchor.MiddleCenter, bold: true);
+        var state = UiKit.At(row.transform, "State", new Vector2(75f, 0f), new Vector2(110f, 60f));
+        var caption = UiKit.Label(state, "ON", 36, Palette.Hint, TextAnchor.MiddleCenter, bold: true);
 
         // the switch shows the state it leaves: its captions and markers are given for that
         sound.AddComponent(new SwitchControl

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Platform.Core;
 using Platform.UI;
+using Swarmville.Content.Ui;
+using static Swarmville.Content.Ui.Theme;
 
 namespace Swarmville.Content.Match;
 
@@ -23,7 +25,7 @@ internal static class MarkerLayout
     /// <summary>Builds the markers under <paramref name="panel"/>; they start hidden and unbound.</summary>
     public static List<Indicator> Build(Transform panel)
     {
-        var layer = MatchUi.Stretched(panel, "Markers");
+        var layer = UiKit.Stretched(panel, "Markers");
         var markers = new List<Indicator>(Count);
         for (int i = 0; i < Count; i++) markers.Add(BuildOne(layer.transform, i));
         return markers;
@@ -31,21 +33,21 @@ internal static class MarkerLayout
 
     private static Indicator BuildOne(Transform layer, int index)
     {
-        var root = MatchUi.Centered(layer, "Marker" + index, Vector2.Zero, Vector2.Zero);
+        var root = UiKit.At(layer, "Marker" + index, Vector2.Zero, Vector2.Zero);
 
-        var arrow = MatchUi.Centered(root.transform, "Arrow", Vector2.Zero, new Vector2(48f, 48f));
-        var tip = MatchUi.Picture(MatchUi.Centered(arrow.transform, "Tip", new Vector2(0f, ArrowRing), new Vector2(46f, 38f)),
-            MatchSprites.MarkerArrow, MatchPalette.White);
+        var arrow = UiKit.At(root.transform, "Arrow", Vector2.Zero, new Vector2(48f, 48f));
+        var tip = UiKit.Picture(UiKit.At(arrow.transform, "Tip", new Vector2(0f, ArrowRing), new Vector2(46f, 38f)),
+            Sprites.MarkerArrow, Palette.White);
 
-        var label = MatchUi.Centered(root.transform, "Label", Vector2.Zero, new Vector2(Bubble, Bubble));
-        var bubble = MatchUi.Picture(MatchUi.Centered(label.transform, "Bubble", new Vector2(0f, 8f), new Vector2(Bubble, Bubble)),
-            MatchSprites.Marker, MatchPalette.White);
-        var count = MatchUi.TextBox(bubble.transform, "Count", MatchUi.Half, MatchUi.Half, new Vector2(0f, 4f), new Vector2(Bubble, 60f),
-            "0", 42, MatchPalette.White, TextAnchor.MiddleCenter, bold: true);
-        var ribbon = MatchUi.Centered(label.transform, "Ribbon", new Vector2(0f, -44f), new Vector2(RibbonWidth, 42f));
-        MatchUi.Picture(ribbon, MatchSprites.Panel, MatchPalette.NamePill, sliced: true);
-        var name = MatchUi.TextBox(ribbon.transform, "Name", MatchUi.Half, MatchUi.Half, Vector2.Zero, new Vector2(RibbonWidth, 42f),
-            "", 28, MatchPalette.White, TextAnchor.MiddleCenter, bold: true);
+        var label = UiKit.At(root.transform, "Label", Vector2.Zero, new Vector2(Bubble, Bubble));
+        var bubble = UiKit.Picture(UiKit.At(label.transform, "Bubble", new Vector2(0f, 8f), new Vector2(Bubble, Bubble)),
+            Sprites.Marker, Palette.White);
+        var count = UiKit.TextBox(bubble.transform, "Count", UiKit.Center, UiKit.Center, new Vector2(0f, 4f), new Vector2(Bubble, 60f),
+            "0", 42, Palette.White, TextAnchor.MiddleCenter, bold: true, wrap: false);
+        var ribbon = UiKit.At(label.transform, "Ribbon", new Vector2(0f, -44f), new Vector2(RibbonWidth, 42f));
+        UiKit.Panel(ribbon, Palette.NamePill);
+        var name = UiKit.TextBox(ribbon.transform, "Name", UiKit.Center, UiKit.Center, Vector2.Zero, new Vector2(RibbonWidth, 42f),
+            "", 28, Palette.White, TextAnchor.MiddleCenter, bold: true, wrap: false);
 
         var place = root.AddComponent(new LocationIndicator
         {

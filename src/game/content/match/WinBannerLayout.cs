@@ -1,6 +1,8 @@
 using System.Numerics;
 using Platform.Core;
 using Platform.UI;
+using Swarmville.Content.Ui;
+using static Swarmville.Content.Ui.Theme;
 
 namespace Swarmville.Content.Match;
 
@@ -19,16 +21,15 @@ internal static class WinBannerLayout
     /// </summary>
     public static GameObject Build(GameObject uiRoot)
     {
-        var canvas = new GameObject("WinBannerCanvas", uiRoot.transform);
-        canvas.AddComponent(new Canvas { sortingOrder = SortingOrder });
-        RectTransform.Of(canvas);
+        var canvas = UiKit.Make(uiRoot.transform, "WinBannerCanvas");
+        UiKit.Screen(canvas, SortingOrder);
 
-        var win = MatchUi.Box(canvas.transform, "GameWin", MatchUi.Top, MatchUi.Top, new Vector2(0f, -48f), new Vector2(940f, 200f));
-        MatchUi.Picture(win, MatchSprites.Ribbon, MatchPalette.Accent, sliced: true);
-        MatchUi.Icon(win.transform, "StarLeft", new Vector2(-360f, 14f), new Vector2(84f, 84f), MatchSprites.IconXp, MatchPalette.Gold);
-        MatchUi.Icon(win.transform, "StarRight", new Vector2(360f, 14f), new Vector2(84f, 84f), MatchSprites.IconXp, MatchPalette.Gold);
-        MatchUi.TextBox(win.transform, "Title", MatchUi.Half, MatchUi.Half, new Vector2(0f, 14f), new Vector2(600f, 140f),
-            "TIME'S UP!", 86, MatchPalette.White, TextAnchor.MiddleCenter, bold: true);
+        var win = UiKit.Box(canvas.transform, "GameWin", UiKit.Top, UiKit.Top, new Vector2(0f, -48f), new Vector2(940f, 200f));
+        UiKit.Picture(win, Sprites.Ribbon, Palette.Accent, sliced: true);
+        UiKit.Icon(win.transform, "StarLeft", new Vector2(-360f, 14f), new Vector2(84f, 84f), Sprites.IconXp, Palette.Gold);
+        UiKit.Icon(win.transform, "StarRight", new Vector2(360f, 14f), new Vector2(84f, 84f), Sprites.IconXp, Palette.Gold);
+        UiKit.TextBox(win.transform, "Title", UiKit.Center, UiKit.Center, new Vector2(0f, 14f), new Vector2(600f, 140f),
+            "TIME'S UP!", 86, Palette.White, TextAnchor.MiddleCenter, bold: true, wrap: false);
 
         // the home screen's rename dialog stays the one the rest of the game reaches through Instance
         var homeDialog = RenameManager.Instance;

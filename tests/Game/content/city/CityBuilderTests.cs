@@ -2,7 +2,6 @@ using System.Numerics;
 using Platform.Core;
 using Platform.Navigation;
 using Platform.Physics;
-using Bounds = Platform.Physics.Bounds;
 using Swarmville.Content;
 
 namespace Tests.Game.content.city;

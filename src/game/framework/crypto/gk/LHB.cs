@@ -7,13 +7,10 @@ namespace Gk;
 /// fresh copies; <see cref="EncodeEx"/>/<see cref="DecodeEx"/> reuse one buffer per direction and return it
 /// without copying, so their result must be consumed before the next call of the same direction.
 /// </summary>
-public class LHB : IDisposable
+public class LHB : GkCodec
 {
-    private IntPtr context;
-    private Ciphel ciphel;
     private byte[] encodeBuffer;
     private byte[] decodeBuffer;
-    private bool disposedValue;
 
     public LHB(Ciphel key)
     {
@@ -70,48 +67,21 @@ public class LHB : IDisposable
         else if (buffer.Length != size) Array.Resize(ref buffer, size);
     }
 
-    private Result CopyOut()
-    {
-        int length = lhb_get_length(context);
-        return new Result(CopyResult(lhb_get_buffer(context), length), length);
-    }
+    private Result CopyOut() => CopyOut(lhb_get_buffer(context), lhb_get_length(context));
 
     // A crypto failure is reported under the name of its cause.
     private void CheckLhb(LHB_RESULT code)
     {
-        if (code == LHB_RESULT.CRYPTO_FAILED) throw new Exception(lhb_get_crypto_result(context).ToString());
+        if (code == LHB_RESULT.CRYPTO_FAILED) FailWith(lhb_get_crypto_result(context));
         Check(code);
     }
 
-    protected virtual void Dispose(bool disposing)
+    private protected override void DeleteContext(ref IntPtr handle) => lhb_delete(ref handle);
+
+    protected override void Dispose(bool disposing)
     {
-        if (disposedValue) return;
         encodeBuffer = null;
         decodeBuffer = null;
-        lhb_delete(ref context);
-        if (disposing) ciphel?.Dispose();
-        ciphel = null;
-        disposedValue = true;
-    }
-
-    ~LHB() => Dispose(false);
-
-    public void Dispose()
-    {
-        Dispose(true);
-        GC.SuppressFinalize(this);
-    }
-
-    /// <summary>One encoded or decoded result.</summary>
-    public class Result
-    {
-        internal Result(byte[] data, int length)
-        {
-            Data = data;
-            Length = length;
-        }
-
-        public byte[] Data { get; }
-        public int Length { get; }
+        base.Dispose(disposing);
     }
 }

@@ -3,11 +3,8 @@ using static Gk.GkNative;
 namespace Gk;
 
 /// <summary>The API payload codec over one native ODF context. The native context keeps its own copy of the key.</summary>
-public class ODF : IDisposable
+public class ODF : GkCodec
 {
-    private IntPtr context;
-    private Ciphel ciphel;
-    private bool disposedValue;
 
     public ODF(Ciphel key)
     {
@@ -27,7 +24,7 @@ public class ODF : IDisposable
     {
         ArgumentNullException.ThrowIfNull(data);
         var code = odf_encode(context, mode, data, data.Length);
-        if (code == ODF_RESULT.ENCODE_FAILED) throw new Exception(odf_get_crypto_result(context).ToString());
+        if (code == ODF_RESULT.ENCODE_FAILED) FailWith(odf_get_crypto_result(context));
         Check(code);
         return CopyOut();
     }
@@ -36,44 +33,12 @@ public class ODF : IDisposable
     {
         ArgumentNullException.ThrowIfNull(data);
         var code = odf_decode(context, data, data.Length);
-        if (code == ODF_RESULT.DECODE_FAILED) throw new Exception(odf_get_crypto_result(context).ToString());
+        if (code == ODF_RESULT.DECODE_FAILED) FailWith(odf_get_crypto_result(context));
         Check(code);
         return CopyOut();
     }
 
-    private Result CopyOut()
-    {
-        int length = odf_get_length(context);
-        return new Result(CopyResult(odf_get_data(context), length), length);
-    }
+    private Result CopyOut() => CopyOut(odf_get_data(context), odf_get_length(context));
 
-    protected virtual void Dispose(bool disposing)
-    {
-        if (disposedValue) return;
-        odf_delete(ref context);
-        if (disposing) ciphel?.Dispose();
-        ciphel = null;
-        disposedValue = true;
-    }
-
-    ~ODF() => Dispose(false);
-
-    public void Dispose()
-    {
-        Dispose(true);
-        GC.SuppressFinalize(this);
-    }
-
-    /// <summary>One encoded or decoded payload.</summary>
-    public class Result
-    {
-        internal Result(byte[] data, int length)
-        {
-            Data = data;
-            Length = length;
-        }
-
-        public byte[] Data { get; }
-        public int Length { get; }
-    }
+    private protected override void DeleteContext(ref IntPtr handle) => odf_delete(ref handle);
 }

@@ -17,8 +17,8 @@ public static class ClientDevice
     /// <summary>The engine's operating-system description.</summary>
     public static Func<string> OperatingSystemProvider { get; set; } = () => RuntimeInformation.OSDescription;
 
-    /// <summary>The device's model name.</summary>
-    public static Func<string> ModelProvider { get; set; } = ReadModel;
+    /// <summary>The device's model name: by default the engine's, read once by the platform's device facts.</summary>
+    public static Func<string> ModelProvider { get; set; } = () => Platform.Storage.AppData.Device.Model;
 
     /// <summary>"Android", "iOS" or "Other", a space and the system version.</summary>
     public static string PlatformText() => PlatformText(KindProvider(), OperatingSystemProvider());
@@ -50,20 +50,4 @@ public static class ClientDevice
 
     public static string DeviceText(string model)
         => (model ?? "").Replace('(', '[').Replace(')', ']').Replace('"', '\'');
-
-    private static string ReadModel()
-    {
-        // desktop Linux exposes the machine's product name; elsewhere the architecture is all we know
-        try
-        {
-            const string path = "/sys/devices/virtual/dmi/id/product_name";
-            if (OperatingSystem.IsLinux() && File.Exists(path))
-            {
-                var name = File.ReadAllText(path).Trim();
-                if (name.Length > 0) return name;
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        return "PC (" + RuntimeInformation.OSArchitecture + ")";
-    }
 }

@@ -1,4 +1,4 @@
-namespace Platform.Android;
+namespace Desktop.Ads;
 
 /// <summary>The stand-in's native advertisement: a small card at the foot of the screen for a few seconds.</summary>
 public sealed partial class AdStandInCard : AdStandInView

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Platform.Core;
 using Platform.UI;
+using static Swarmville.Content.Ui.Theme;
 
-namespace Swarmville.Content.Layouts;
+namespace Swarmville.Content.Ui;
 
 /// <summary>
 /// Keeps the buttons of a dialog's button row inside the card: up to three share a row, narrower as they
@@ -12,8 +13,8 @@ namespace Swarmville.Content.Layouts;
 /// </summary>
 public sealed class ButtonRowFit : Component
 {
-    private const int PerRow = 3;
-    private const float RowSpacing = 24f;
+    private const int PerRow = Spacing.ButtonsPerRow;
+    private const float RowSpacing = Spacing.ButtonRowGap;
 
     public bool wrap = true;
     private int fitted = -1;
@@ -37,15 +38,15 @@ public sealed class ButtonRowFit : Component
         int rows = Math.Max(1, (count + columns - 1) / columns);
         var area = RectTransform.Of(gameObject);
         float width = area.sizeDelta.X;
-        float cell = MathF.Min(LayoutKit.ButtonSize.X, (width - (columns - 1) * grid.spacing.X) / columns);
-        grid.cellSize = new Vector2(cell, LayoutKit.ButtonSize.Y);
+        float cell = MathF.Min(Spacing.DialogButton.X, (width - (columns - 1) * grid.spacing.X) / columns);
+        grid.cellSize = new Vector2(cell, Spacing.DialogButton.Y);
         grid.spacing = new Vector2(grid.spacing.X, RowSpacing);
         grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
         grid.constraintCount = columns;
         if (!wrap) return;
 
-        float height = rows * LayoutKit.ButtonSize.Y + (rows - 1) * RowSpacing;
-        float grow = height - LayoutKit.ButtonSize.Y;
+        float height = rows * Spacing.DialogButton.Y + (rows - 1) * RowSpacing;
+        float grow = height - Spacing.DialogButton.Y;
         area.sizeDelta = new Vector2(width, height);
         var dialog = transform.Parent != null ? RectTransform.Of(transform.Parent.gameObject) : null;
         if (dialog != null) dialog.sizeDelta += new Vector2(0f, grow - grown);

@@ -1,7 +1,7 @@
 using Platform.Core;
 using Platform.UI;
 
-namespace Swarmville.Content.Layouts;
+namespace Swarmville.Content.Ui;
 
 /// <summary>
 /// Part of the text dialog layout: each time the dialog is shown, a button without caption is hidden and a

@@ -1,6 +1,10 @@
+using System.Numerics;
 using Platform.Core;
+using Platform.UI;
+using Swarmville.Content.Ui;
+using static Swarmville.Content.Ui.Theme;
 
-namespace Platform.Android;
+namespace Desktop.Ads;
 
 /// <summary>
 /// One advertisement of the desktop stand-in on screen: a root object of its own that survives scene loads
@@ -52,10 +56,27 @@ public abstract class AdStandInView : Component
     /// <summary>Makes the root object of a view in the stand-in's engine, kept across scene loads.</summary>
     internal static T CreateRoot<T>(AdStandInActivity owner, string name, Action<T> setUp) where T : AdStandInView, new()
     {
-        var root = new GameObject(owner.Engine, name, template: false);
+        var root = GameObject.Create(owner.Engine, name);
         EngineObject.DontDestroyOnLoad(root);
         var view = new T { owner = owner };
         setUp?.Invoke(view);
         return root.AddComponent(view);
+    }
+
+    /// <summary>A square red close button in a <paramref name="corner"/> of <paramref name="parent"/>, ending the advertisement early.</summary>
+    protected Button CloseButtonIn(Transform parent, Vector2 corner, Vector2 position)
+    {
+        var element = UiKit.Pinned(parent, "Button_Close", corner, position, new Vector2(120f, 120f));
+        var button = UiKit.Face(element, Sprites.Panel, Palette.AdClose, onClick: Close);
+        UiKit.Label(UiKit.Stretched(element.transform, "Text"), "X", 64, Palette.White, bold: true);
+        return button;
+    }
+
+    /// <summary>The small "AD" badge every advertisement carries, in a <paramref name="corner"/> of <paramref name="parent"/>.</summary>
+    protected static void Badge(Transform parent, Vector2 corner, Vector2 position)
+    {
+        var badge = UiKit.Pinned(parent, "Badge", corner, position, new Vector2(96f, 56f));
+        UiKit.Panel(badge, Palette.AdBadge);
+        UiKit.Label(UiKit.Stretched(badge.transform, "Text"), "AD", 36, Palette.AdBadgeInk, bold: true);
     }
 }

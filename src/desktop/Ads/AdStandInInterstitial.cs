@@ -1,4 +1,4 @@
-namespace Platform.Android;
+namespace Desktop.Ads;
 
 /// <summary>The stand-in's interstitial: a full-screen advertisement that stays until the player closes it.</summary>
 public sealed partial class AdStandInInterstitial : AdStandInView

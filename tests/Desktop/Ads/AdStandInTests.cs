@@ -1,8 +1,10 @@
+using Desktop.Ads;
 using Platform.Android;
+using Tests.Platform.Android;
 using Platform.Core;
 using Platform.UI;
 
-namespace Tests.Platform.Android;
+namespace Tests.Desktop.Ads;
 
 public class AdStandInTests
 {
@@ -173,5 +175,16 @@ public class AdStandInTests
         rig.Engine.RunSeconds(rig.StandIn.VideoSeconds, Frame);
         Taps.Tap(rig.Engine, gameButton);
         Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void Plugging_the_stand_in_in_again_keeps_the_one_installed_and_changes_its_mode()
+    {
+        var engine = new Engine();
+        var host = engine.GetSystem<ActivityHost>();
+        var standIn = host.UseAdStandIn(AdStandInMode.Instant);
+        Assert.Same(standIn, host.Activity);
+        Assert.Same(standIn, host.UseAdStandIn(AdStandInMode.Video));
+        Assert.Equal(AdStandInMode.Video, standIn.Mode);
     }
 }

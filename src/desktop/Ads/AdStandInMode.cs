@@ -1,4 +1,4 @@
-namespace Platform.Android;
+namespace Desktop.Ads;
 
 /// <summary>How the desktop ad stand-in answers the game.</summary>
 public enum AdStandInMode

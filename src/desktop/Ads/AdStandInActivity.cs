@@ -1,6 +1,7 @@
+using Platform.Android;
 using Platform.Core;
 
-namespace Platform.Android;
+namespace Desktop.Ads;
 
 /// <summary>
 /// The desktop stand-in for the host activity and its ad SDK. It understands three methods:
@@ -24,7 +25,7 @@ public sealed class AdStandInActivity : IHostActivity
     private AdStandInCard card;
     private AdStandInInterstitial interstitial;
 
-    /// <summary>Made by <see cref="ActivityHost.UseAdStandIn"/>; replies go through <paramref name="host"/>.</summary>
+    /// <summary>Made by <see cref="AdStandIn.UseAdStandIn"/>; replies go through <paramref name="host"/>.</summary>
     public AdStandInActivity(ActivityHost host, AdStandInMode mode = AdStandInMode.Video)
     {
         this.host = host ?? throw new ArgumentNullException(nameof(host));

@@ -1,4 +1,4 @@
-namespace Platform.Android;
+namespace Desktop.Ads;
 
 /// <summary>
 /// The stand-in's rewarded video: a full-screen player with a countdown. Watched to the end it earns the
