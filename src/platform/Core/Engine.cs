@@ -36,6 +36,9 @@ public sealed partial class Engine
     }
 
     public GameTime Time { get; } = new();
+
+    /// <summary>The worker threads the systems cut their per-figure work over; <c>Workers.ThreadCount</c> sets how many.</summary>
+    public Workers Workers { get; } = new();
     public GameRandom Random { get; }
     public SceneManager Scenes { get; }
     public ResourceRegistry Resources { get; }

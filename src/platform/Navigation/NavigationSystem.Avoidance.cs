@@ -142,6 +142,22 @@ public sealed partial class NavigationSystem
             nextVelX = new float[size]; nextVelZ = new float[size];
             nextSettled = new bool[size];
         }
+        avoidJob ??= new AvoidJob(this);
+        avoidJob.Dt = dt;
+        Engine.Workers.Run(avoidJob, n);
+        var fl = L.Flags;
+        for (int i = 0; i < n; i++)
+            fl[i] = nextSettled[i] ? (byte)(fl[i] | AgentLanes.Settled) : (byte)(fl[i] & ~AgentLanes.Settled);
+        // the new values become current; the old ones stay beside for the write-back's comparison
+        (L.Bodies, nextBodies) = (nextBodies, L.Bodies);
+        (L.VelX, nextVelX) = (nextVelX, L.VelX);
+        (L.VelZ, nextVelZ) = (nextVelZ, L.VelZ);
+    }
+
+    /// <summary>Avoidance of one chunk of slots: reads only the state at the start of the step, writes only its own slots.</summary>
+    private void AvoidRange(int from, int to, float dt)
+    {
+        var L = lanes;
         var fl = L.Flags;
         int w = cellsW, h = cellsH;
         var start = cellStart;
@@ -149,7 +165,7 @@ public sealed partial class NavigationSystem
         bool masks = bigCount <= 64;
         Span<float> limits = stackalloc float[Contact.MaxContacts * 3];
 
-        for (int i = 0; i < n; i++)
+        for (int i = from; i < to; i++)
         {
             if ((fl[i] & AgentLanes.Stopped) != 0)
             {
@@ -194,12 +210,14 @@ public sealed partial class NavigationSystem
             nextSettled[i] = a.Settled;
             Move(L, i, ref a, dt);
         }
-        for (int i = 0; i < n; i++)
-            fl[i] = nextSettled[i] ? (byte)(fl[i] | AgentLanes.Settled) : (byte)(fl[i] & ~AgentLanes.Settled);
-        // the new values become current; the old ones stay beside for the write-back's comparison
-        (L.Bodies, nextBodies) = (nextBodies, L.Bodies);
-        (L.VelX, nextVelX) = (nextVelX, L.VelX);
-        (L.VelZ, nextVelZ) = (nextVelZ, L.VelZ);
+    }
+
+    private AvoidJob avoidJob;
+
+    private sealed class AvoidJob(NavigationSystem nav) : Platform.Core.ChunkJob
+    {
+        public float Dt;
+        public override void Run(int chunk, int from, int to) => nav.AvoidRange(from, to, Dt);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -21,7 +21,7 @@ public sealed class TenCrowdMatch : IDisposable
     private readonly string oldDataDir;
     private double nextTurn;
 
-    public TenCrowdMatch(int seed, float matchSeconds = 60f, int neutralCeiling = 20_000)
+    public TenCrowdMatch(int seed, float matchSeconds = 60f, int neutralCeiling = 20_000, int threads = 1, int chunk = Workers.DefaultChunk)
     {
         oldDataDir = AppData.DataPath;
         dataDir = Path.Combine(Path.GetTempPath(), "swarmville-match-" + Guid.NewGuid().ToString("N"));
@@ -30,6 +30,8 @@ public sealed class TenCrowdMatch : IDisposable
         Log.Enabled = false;
 
         Engine = new Engine(seed);
+        Engine.Workers.ThreadCount = threads;
+        Engine.Workers.ChunkSize = chunk;
         Engine.GetSystem<ActivityHost>().UseAdStandIn(AdStandInMode.Instant);
         GameContent.Register(Engine);
         Engine.Scenes.LoadSceneNow(GamePlayScene.Name);

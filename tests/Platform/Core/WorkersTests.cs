@@ -1,0 +1,76 @@
+using Platform.Core;
+
+namespace Tests.Platform.Core;
+
+public class WorkersTests
+{
+    /// <summary>Adds each item's chunk number and thread to its slot, so that a missed or doubled item shows.</summary>
+    private sealed class Marking(int[] hits, int[] chunkOf) : ChunkJob
+    {
+        public override void Run(int chunk, int from, int to)
+        {
+            for (int i = from; i < to; i++)
+            {
+                Interlocked.Increment(ref hits[i]);
+                chunkOf[i] = chunk;
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(1, 1)]
+    [InlineData(4, 16)]
+    [InlineData(4, 17)]
+    [InlineData(8, 1000)]
+    [InlineData(16, 5000)]
+    public void Every_item_runs_once_in_the_same_fixed_chunks_at_any_thread_count(int threads, int count)
+    {
+        var workers = new Workers { ThreadCount = threads, ChunkSize = 16 };
+        var hits = new int[count + 1];
+        var chunkOf = new int[count + 1];
+        var job = new Marking(hits, chunkOf);
+        for (int round = 0; round < 3; round++) workers.Run(job, count);
+        for (int i = 0; i < count; i++)
+        {
+            Assert.Equal(3, hits[i]);
+            Assert.Equal(i / 16, chunkOf[i]);
+        }
+        Assert.Equal(0, hits[count]);
+    }
+
+    private sealed class Failing : ChunkJob
+    {
+        public int Done;
+        public override void Run(int chunk, int from, int to)
+        {
+            if (chunk == 2) throw new InvalidOperationException("chunk two");
+            Interlocked.Add(ref Done, to - from);
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void A_failing_chunk_is_reported_to_the_caller_and_the_pool_keeps_working(int threads)
+    {
+        var workers = new Workers { ThreadCount = threads, ChunkSize = 16 };
+        var failing = new Failing();
+        var e = Assert.ThrowsAny<Exception>(() => workers.Run(failing, 16 * 8));
+        Assert.Contains("chunk two", threads == 1 ? e.Message : e.InnerException!.Message);
+
+        var hits = new int[100];
+        workers.Run(new Marking(hits, new int[100]), 100);
+        Assert.All(hits, h => Assert.Equal(1, h));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(17)]
+    public void A_thread_count_outside_1_to_16_is_refused(int threads)
+    {
+        var workers = new Workers();
+        Assert.Throws<ArgumentOutOfRangeException>(() => workers.ThreadCount = threads);
+        Assert.InRange(workers.ThreadCount, 1, 16);
+    }
+}
