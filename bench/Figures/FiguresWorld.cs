@@ -95,6 +95,20 @@ internal sealed class FiguresWorld
         return best;
     }
 
+    /// <summary>Where every figure stands now, and for each the figure it heads for (a follower's leader; others themselves).</summary>
+    public Vector2[] Places(out int[] goals)
+    {
+        var places = new List<Vector2>();
+        var goalOf = new List<int>();
+        foreach (var l in Leaders) { places.Add(Flat(l.transform)); goalOf.Add(goalOf.Count); }
+        foreach (var f in Followers) { places.Add(Flat(f.transform)); goalOf.Add(Leaders.FindIndex(l => l.transform == f.Leader)); }
+        foreach (var w in Wanderers) { places.Add(Flat(w.transform)); goalOf.Add(goalOf.Count); }
+        goals = goalOf.ToArray();
+        return places.ToArray();
+    }
+
+    private static Vector2 Flat(Transform t) => new(t.Position.X, t.Position.Z);
+
     public void Step() => Engine.RunFrame(GameTime.PhysicsStep);
 
     public int Contacts => Leaders.Sum(l => l.Contacts) + Followers.Sum(f => f.Contacts);

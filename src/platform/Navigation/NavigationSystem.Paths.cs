@@ -47,9 +47,20 @@ public sealed partial class NavigationSystem
 
     private void Enqueue(int id, bool fresh)
     {
+        if (MarkQueued(id, fresh)) AppendToQueue(id);
+    }
+
+    /// <summary>Flags the agent for planning; true when it was not waiting yet (the caller then queues it).</summary>
+    private bool MarkQueued(int id, bool fresh)
+    {
         if (fresh) flags[id] |= Fresh;
-        if ((flags[id] & Queued) != 0) return;
+        if ((flags[id] & Queued) != 0) return false;
         flags[id] |= Queued;
+        return true;
+    }
+
+    private void AppendToQueue(int id)
+    {
         if (queueCount == queue.Length) Array.Resize(ref queue, queueCount * 2);
         queue[queueCount++] = id;
     }

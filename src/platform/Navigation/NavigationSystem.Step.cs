@@ -59,12 +59,40 @@ public sealed partial class NavigationSystem
         }
     }
 
-    /// <summary>Each agent's wanted velocity toward its next corner, and the inputs of its avoidance.</summary>
+    /// <summary>Each agent's wanted velocity toward its next corner, and the inputs of its avoidance. Cut into
+    /// chunks of ids; the agents a chunk sends to planning join the queue after those of the chunks before it,
+    /// in id order as on one thread.</summary>
     private void Steer(float dt)
+    {
+        var workers = Engine.Workers;
+        int chunks = workers.ChunksOf(idCount);
+        chunkQueues.Ensure(chunks, workers.ChunkSize);
+        steerJob ??= new SteerJob(this);
+        steerJob.Dt = dt;
+        workers.Run(steerJob, idCount);
+        for (int c = 0; c < chunks; c++)
+        {
+            var buffer = chunkQueues.Buffers[c];
+            for (int k = 0, n = chunkQueues.Counts[c]; k < n; k++) AppendToQueue(buffer[k]);
+        }
+    }
+
+    private SteerJob steerJob;
+    private readonly ChunkBuffers chunkQueues = new();
+
+    private sealed class SteerJob(NavigationSystem nav) : Platform.Core.ChunkJob
+    {
+        public float Dt;
+        public override void Run(int chunk, int from, int to) => nav.SteerRange(chunk, from, to, Dt);
+    }
+
+    private void SteerRange(int chunk, int from, int to, float dt)
     {
         float cornerReachMin = grid.Cell * 1.5f;
         var L = lanes;
-        for (int id = 0; id < idCount; id++)
+        var queued = chunkQueues.Buffers[chunk];
+        int queuedCount = 0;
+        for (int id = from; id < to; id++)
         {
             ushort f = flags[id];
             if ((f & Alive) == 0) continue;
@@ -94,7 +122,7 @@ public sealed partial class NavigationSystem
                 bool tried = !look;
                 if (look && (f & Queued) == 0 && !grid.LineClear(px, pz, cornerX[b + idx], cornerZ[b + idx]))
                 {
-                    Enqueue(id, fresh: true);
+                    if (MarkQueued(id, fresh: true)) queued[queuedCount++] = id;
                     tried = true;
                 }
                 while (true)
@@ -118,7 +146,7 @@ public sealed partial class NavigationSystem
                 rem = dist + Tail(id);
                 bool truncated = (f & Truncated) != 0;
                 bool end = idx == cnt - 1 && !truncated;
-                if (truncated && idx >= cnt - 1) Enqueue(id, fresh: true);
+                if (truncated && idx >= cnt - 1 && MarkQueued(id, fresh: true)) queued[queuedCount++] = id;
                 float stop = stops[id];
                 if (end && rem <= stop + 0.5f * r) laneFlags |= AgentLanes.AtGoal;
                 if ((f & Stopped) == 0 && dist > 1e-5f)
@@ -141,19 +169,64 @@ public sealed partial class NavigationSystem
             L.Flags[s] = laneFlags;
             L.Steering[s] = new AgentSteering { WantX = wx, WantZ = wz, MaxDeltaV = accels[id] * dt, GoalX = gx, GoalZ = gz };
         }
+        chunkQueues.Counts[chunk] = queuedCount;
     }
 
     /// <summary>
     /// Moves and turns the agents' objects; the height is held at 0. The heading turns toward the velocity by at
-    /// most the angular speed, kept as a unit vector so that no angle has to be computed.
+    /// most the angular speed, kept as a unit vector so that no angle has to be computed. The new places and
+    /// headings are worked out in chunks; the objects are then written on this thread, in id order.
     /// </summary>
     private void WriteBack(float dt)
+    {
+        if (poseChange.Length < idCount)
+        {
+            poseChange = new byte[agents.Length];
+            poseRotation = new Quaternion[agents.Length];
+        }
+        writeJob ??= new WriteJob(this);
+        writeJob.Dt = dt;
+        Engine.Workers.Run(writeJob, idCount);
+
+        var L = lanes;
+        for (int id = 0; id < idCount; id++)
+        {
+            byte change = poseChange[id];
+            if (change == 0) continue;
+            var t = transforms[id];
+            int s = slotOf[id];
+            var place = new Vector3(L.Bodies[s].X, 0f, L.Bodies[s].Z);
+            if ((change & Turned) != 0)
+            {
+                if ((change & Moved) != 0) t.SetPositionAndRotation(place, poseRotation[id]);
+                else t.Rotation = poseRotation[id];
+            }
+            else t.Position = place;
+            writtenVersion[id] = t.Version;
+            flags[id] &= unchecked((ushort)~ForceWrite);
+        }
+    }
+
+    private const byte Moved = 1, Turned = 2;
+    private byte[] poseChange = Array.Empty<byte>();
+    private Quaternion[] poseRotation = Array.Empty<Quaternion>();
+    private WriteJob writeJob;
+
+    private sealed class WriteJob(NavigationSystem nav) : Platform.Core.ChunkJob
+    {
+        public float Dt;
+        public override void Run(int chunk, int from, int to) => nav.PosesRange(from, to, Dt);
+    }
+
+    /// <summary>For each agent of the range: whether its object moves or turns this step, and its new heading.</summary>
+    private void PosesRange(int from, int to, float dt)
     {
         var L = lanes;
         var old = nextBodies;
         float lastTurn = float.NaN, cosTurn = 1f, sinTurn = 0f;
-        for (int id = 0; id < idCount; id++)
+        for (int id = from; id < to; id++)
         {
+            poseChange[id] = 0;
             ushort f = flags[id];
             if ((f & Alive) == 0) continue;
             int s = slotOf[id];
@@ -194,19 +267,14 @@ public sealed partial class NavigationSystem
                 }
             }
             if (!moved && !turned) continue;
-            var t = transforms[id];
             if (turned)
             {
                 // half-angle of the heading: cos = fz, sin = fx
                 float c = MathF.Sqrt(MathF.Max(0f, (1f + fz) * 0.5f));
                 float h = MathF.Sqrt(MathF.Max(0f, (1f - fz) * 0.5f));
-                var rotation = new Quaternion(0f, fx < 0f ? -h : h, 0f, c);
-                if (moved) t.SetPositionAndRotation(new Vector3(x, 0f, z), rotation);
-                else t.Rotation = rotation;
+                poseRotation[id] = new Quaternion(0f, fx < 0f ? -h : h, 0f, c);
             }
-            else t.Position = new Vector3(x, 0f, z);
-            writtenVersion[id] = t.Version;
-            if ((f & ForceWrite) != 0) flags[id] = (ushort)(f & ~ForceWrite);
+            poseChange[id] = (byte)((moved ? Moved : 0) | (turned ? Turned : 0));
         }
     }
 }

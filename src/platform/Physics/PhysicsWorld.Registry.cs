@@ -212,25 +212,84 @@ public sealed partial class PhysicsWorld
         StaticVersion++;
     }
 
-    /// <summary>Re-reads moving poses (only those whose transform or shape changed) and sorts them into the grid.</summary>
+    /// <summary>Re-reads moving poses (only those whose transform or shape changed) and sorts them into the grid.
+    /// Colliders on root objects are read in chunks; those lower in a hierarchy (whose world pose a parent's
+    /// cache feeds) are read afterwards on this thread.</summary>
     private void UpdateMoving()
     {
+        var workers = Engine?.Workers;
+        int chunks = workers?.ChunksOf(dynCount) ?? 1;
+        if (chunkBounds.Length < chunks * 4) chunkBounds = new float[Math.Max(chunks * 4, chunkBounds.Length * 2)];
+        if (poseJob == null) poseJob = new PoseJob(this);
+        if (workers != null) workers.Run(poseJob, dynCount);
+        else poseJob.Run(0, 0, dynCount);
+
         float minX = float.PositiveInfinity, minZ = float.PositiveInfinity, maxX = float.NegativeInfinity, maxZ = float.NegativeInfinity;
-        var colliders = dynColliders;
-        var transforms = dynTransforms;
-        var versions = dynVersions;
-        var poses = dynPoses;
-        for (int i = 0; i < dynCount; i++)
+        for (int c = 0; c < chunks && dynCount > 0; c++)
         {
-            var c = colliders[i];
-            int v = transforms[i].Version;
-            if (v != versions[i] || c.shapeVersion != dynShapeVersions[i])
+            minX = MathF.Min(minX, chunkBounds[c * 4]); minZ = MathF.Min(minZ, chunkBounds[c * 4 + 1]);
+            maxX = MathF.Max(maxX, chunkBounds[c * 4 + 2]); maxZ = MathF.Max(maxZ, chunkBounds[c * 4 + 3]);
+        }
+        for (int k = 0; k < nestedCount; k++)
+        {
+            int i = nestedSlots[k];
+            ReadPose(i);
+            ref readonly var pose = ref dynPoses[i];
+            float cx = (pose.Min.X + pose.Max.X) * 0.5f, cz = (pose.Min.Z + pose.Max.Z) * 0.5f;
+            minX = MathF.Min(minX, cx); maxX = MathF.Max(maxX, cx);
+            minZ = MathF.Min(minZ, cz); maxZ = MathF.Max(maxZ, cz);
+        }
+        nestedCount = 0;
+        if (staticCount > 0)
+        {
+            minX = MathF.Min(minX, staticGrid.MinX); minZ = MathF.Min(minZ, staticGrid.MinZ);
+            maxX = MathF.Max(maxX, staticGrid.MinX + staticGrid.W * staticGrid.Cell);
+            maxZ = MathF.Max(maxZ, staticGrid.MinZ + staticGrid.H * staticGrid.Cell);
+        }
+        grid.Rebuild(dynPoses, dynCount, minX, minZ, maxX, maxZ);
+        if (dynStamps.Length < dynCount) dynStamps = new int[Math.Max(dynCount, dynStamps.Length * 2)];
+        dynamicDirty = false;
+    }
+
+    private float[] chunkBounds = new float[4];
+    private int[] nestedSlots = new int[16];
+    private int nestedCount;
+    private PoseJob poseJob;
+
+    private sealed class PoseJob(PhysicsWorld world) : ChunkJob
+    {
+        public override void Run(int chunk, int from, int to) => world.PosesRange(chunk, from, to);
+    }
+
+    private void ReadPose(int i)
+    {
+        var c = dynColliders[i];
+        int v = dynTransforms[i].Version;
+        if (v == dynVersions[i] && c.shapeVersion == dynShapeVersions[i]) return;
+        dynVersions[i] = v;
+        dynShapeVersions[i] = c.shapeVersion;
+        Collider.ReadTransform(dynTransforms[i], out var p, out var r, out var s);
+        dynPoses[i] = c.BuildPose(p, r, s);
+    }
+
+    /// <summary>Poses of the root colliders of one chunk and the box around their centres; nested ones are noted.</summary>
+    private void PosesRange(int chunk, int from, int to)
+    {
+        float minX = float.PositiveInfinity, minZ = float.PositiveInfinity, maxX = float.NegativeInfinity, maxZ = float.NegativeInfinity;
+        var transforms = dynTransforms;
+        var poses = dynPoses;
+        for (int i = from; i < to; i++)
+        {
+            if (transforms[i].parent != null)
             {
-                versions[i] = v;
-                dynShapeVersions[i] = c.shapeVersion;
-                Collider.ReadTransform(transforms[i], out var p, out var r, out var s);
-                poses[i] = c.BuildPose(p, r, s);
+                lock (nestedLock)
+                {
+                    if (nestedCount == nestedSlots.Length) Array.Resize(ref nestedSlots, nestedCount * 2);
+                    nestedSlots[nestedCount++] = i;
+                }
+                continue;
             }
+            ReadPose(i);
             ref readonly var pose = ref poses[i];
             float cx = (pose.Min.X + pose.Max.X) * 0.5f, cz = (pose.Min.Z + pose.Max.Z) * 0.5f;
             if (cx < minX) minX = cx;
@@ -238,16 +297,11 @@ public sealed partial class PhysicsWorld
             if (cz < minZ) minZ = cz;
             if (cz > maxZ) maxZ = cz;
         }
-        if (staticCount > 0)
-        {
-            minX = MathF.Min(minX, staticGrid.MinX); minZ = MathF.Min(minZ, staticGrid.MinZ);
-            maxX = MathF.Max(maxX, staticGrid.MinX + staticGrid.W * staticGrid.Cell);
-            maxZ = MathF.Max(maxZ, staticGrid.MinZ + staticGrid.H * staticGrid.Cell);
-        }
-        grid.Rebuild(poses, dynCount, minX, minZ, maxX, maxZ);
-        if (dynStamps.Length < dynCount) dynStamps = new int[Math.Max(dynCount, dynStamps.Length * 2)];
-        dynamicDirty = false;
+        chunkBounds[chunk * 4] = minX; chunkBounds[chunk * 4 + 1] = minZ;
+        chunkBounds[chunk * 4 + 2] = maxX; chunkBounds[chunk * 4 + 3] = maxZ;
     }
+
+    private readonly object nestedLock = new();
 
     /// <summary><see cref="StaticVersion"/> after taking in static solids moved since the last look.</summary>
     internal int CurrentStaticVersion
