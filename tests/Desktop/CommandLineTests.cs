@@ -45,6 +45,16 @@ public class CommandLineTests : IDisposable
         Assert.Equal(2000, o.DemoFigures);
     }
 
+    [Theory]
+    [InlineData(new string[0], 0)]
+    [InlineData(new[] { "--threads", "1" }, 1)]
+    [InlineData(new[] { "--threads=16" }, 16)]
+    public void Threads_are_taken_from_1_to_16_and_default_to_the_machine(string[] args, int threads)
+    {
+        Assert.True(CommandLine.TryParse(args, out var o, out var error), error);
+        Assert.Equal(threads, o.Threads);
+    }
+
     public static TheoryData<string[], string> BadLines => new()
     {
         { ["--sed", "3"], "unknown option '--sed'" },
@@ -70,6 +80,10 @@ public class CommandLineTests : IDisposable
         { ["--data-dir", ""], "empty" },
         { ["--demo", "5"], "--demo: '5'" },
         { ["--demo", "lots"], "--demo: 'lots'" },
+        { ["--threads", "0"], "--threads: '0'" },
+        { ["--threads", "17"], "--threads: '17'" },
+        { ["--threads", "-2"], "--threads: '-2'" },
+        { ["--threads", "all"], "--threads: 'all'" },
     };
 
     [Theory]

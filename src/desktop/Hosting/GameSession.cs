@@ -42,6 +42,8 @@ internal sealed class GameSession
             AppData.DataPath = options.DataDir;
         }
         var engine = new Engine(options.Seed);
+        if (options.Threads > 0) engine.Workers.ThreadCount = options.Threads;
+        if (options.Chunk > 0) engine.Workers.ChunkSize = options.Chunk;
         engine.GetSystem<ActivityHost>().UseAdStandIn(options.Ads == AdsMode.Instant ? AdStandInMode.Instant : AdStandInMode.Video);
         if (audio != null) engine.GetSystem<AudioSystem>().Backend = audio;
 
@@ -55,7 +57,7 @@ internal sealed class GameSession
         }
         else engine.Scenes.LoadSceneNow(GamePlayScene.Name);
         SaveProblemNotice.Install();
-        Log.Info($"game started: seed {options.Seed}, data in {AppData.DataPath}, ads {options.Ads.ToString().ToLowerInvariant()}");
+        Log.Info($"game started: seed {options.Seed}, {engine.Workers.ThreadCount} threads, data in {AppData.DataPath}, ads {options.Ads.ToString().ToLowerInvariant()}");
         return new GameSession(options, engine);
     }
 

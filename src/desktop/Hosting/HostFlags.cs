@@ -71,6 +71,11 @@ internal static class HostFlags
             int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int figures) && figures >= 10 && figures <= MaxDemoFigures
                 ? FlagOutcome.Ok(o with { DemoFigures = figures })
                 : FlagOutcome.Refused($"--demo: '{v}' is not a number of figures from 10 to {MaxDemoFigures}")),
+
+        new("--threads", "N", "threads the simulation step uses, 1 to 16 (default: the machine's cores, at most 16; 1: one thread)", (o, v) =>
+            int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int threads) && threads >= 1 && threads <= Platform.Core.Workers.MaxThreads
+                ? FlagOutcome.Ok(o with { Threads = threads })
+                : FlagOutcome.Refused($"--threads: '{v}' is not a number of threads from 1 to {Platform.Core.Workers.MaxThreads}")),
     };
 
     private static bool TrySeconds(string text, bool allowZero, out double seconds)

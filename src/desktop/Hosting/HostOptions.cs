@@ -45,6 +45,12 @@ public sealed record HostOptions
     /// <summary><c>--demo N</c>: the host's own check scene with N figures instead of the game (0: the game).</summary>
     public int DemoFigures { get; init; }
 
+    /// <summary><c>--threads N</c>: threads of the simulation step (0: the machine's cores, at most 16).</summary>
+    public int Threads { get; init; }
+
+    /// <summary>Figures per chunk of the parallel step (0: the engine's default); tests make it small.</summary>
+    internal int Chunk { get; init; }
+
     /// <summary><c>--help</c>: print the usage and start nothing.</summary>
     public bool ShowHelp { get; init; }
 
