@@ -12,4 +12,7 @@ public sealed class FigureVisibility : Component, IVisibilityListener
 
     /// <summary>Logged when the model is seen again.</summary>
     public void OnBecameVisible() => Log.Error("Changed Animator to True");
+
+    /// <summary>Only the log hears this diagnostic: with the log off the model's view is not tested each frame.</summary>
+    public bool Listening => Log.Enabled;
 }

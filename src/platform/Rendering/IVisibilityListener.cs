@@ -12,4 +12,8 @@ public interface IVisibilityListener
 
     /// <summary>The renderer was in view and is now outside every camera's view, disabled or hidden.</summary>
     void OnBecameInvisible();
+
+    /// <summary>False while the callbacks would change nothing (a diagnostic whose log is off): renderers whose
+    /// listeners all say so are left out of the pass, and work out <see cref="Renderer.isVisible"/> only when read.</summary>
+    bool Listening => true;
 }

@@ -31,7 +31,17 @@ public sealed class Renderer : Component
     public bool castShadows = true;
 
     /// <summary>Inside the view of at least one enabled camera in the last visibility check.</summary>
-    public bool isVisible => visible;
+    public bool isVisible
+    {
+        get
+        {
+            if (system != null && checkedPass != system.PassNumber) system.CheckNow(this);
+            return visible;
+        }
+    }
+
+    /// <summary>The visibility pass that last tested this renderer (one nobody listens to is tested when read).</summary>
+    internal int checkedPass = -1;
 
     /// <summary>The first material slot as assigned (or this renderer's own copy once <see cref="material"/> made one).</summary>
     public Material sharedMaterial

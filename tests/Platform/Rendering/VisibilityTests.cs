@@ -32,6 +32,39 @@ public class VisibilityTests
         return (r, go.AddComponent<Watcher>());
     }
 
+    private sealed class DeafWatcher : Component, IVisibilityListener
+    {
+        public bool Hearing;
+        public int Calls;
+        public void OnBecameVisible() => Calls++;
+        public void OnBecameInvisible() => Calls++;
+        public bool Listening => Hearing;
+    }
+
+    [Fact]
+    public void A_renderer_nobody_listens_to_is_left_out_of_the_pass_yet_answers_when_read()
+    {
+        var (engine, _) = Setup();
+        var go = new GameObject("figure");
+        go.transform.Position = new Vector3(0, 0, 10);
+        var r = go.AddComponent<Renderer>();
+        var deaf = go.AddComponent<DeafWatcher>();
+        engine.RunFrame(0.016);
+        Assert.Equal(0, deaf.Calls);
+        Assert.True(r.isVisible);
+        r.transform.Position = new Vector3(0, 0, -10);
+        engine.RunFrame(0.016);
+        Assert.False(r.isVisible);
+        Assert.Equal(0, deaf.Calls);
+
+        // listening again: the next pass announces what changed since the renderer was last seen
+        deaf.Hearing = true;
+        r.transform.Position = new Vector3(0, 0, 10);
+        engine.RunFrame(0.016);
+        Assert.Equal(1, deaf.Calls);
+        Assert.True(r.isVisible);
+    }
+
     [Fact]
     public void Leaving_and_reentering_the_view_calls_the_hooks_once_each_time()
     {
