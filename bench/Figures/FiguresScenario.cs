@@ -9,7 +9,7 @@ namespace Bench.Figures;
 /// contacts) at several crowd sizes, at one thread and at all threads, beside the bare reference kernel at
 /// the same places and thread counts, then the same scene with every pair tested, for comparison.
 /// Options: --sizes 1000,10000,50000,100000  --baseline 1000,10000  --warmup 400  --steps 300  --seed 1
-/// --threads N (default: the machine's cores, at most 16)  --json
+/// --threads N (default: the machine's cores, at most 16)  --chunk 1024 (figures per chunk)  --json
 /// </summary>
 internal static class FiguresScenario
 {
@@ -22,6 +22,7 @@ internal static class FiguresScenario
         int seed = Int(args, "--seed", 1);
         bool json = Flag(args, "--json");
         var threads = ThreadCounts(args);
+        int chunk = Int(args, "--chunk", Platform.Core.Workers.DefaultChunk);
         Platform.Core.Log.Enabled = false;
 
         Console.WriteLine($"figures: one physics step of {Platform.Core.GameTime.PhysicsStep * 1000:0} ms, {warmup} steps to settle, then {steps} measured; " +
@@ -33,6 +34,7 @@ internal static class FiguresScenario
         {
             var world = new FiguresWorld(n, seed, bruteForce: false);
             world.Engine.Workers.ThreadCount = threads[^1];
+            world.Engine.Workers.ChunkSize = chunk;
             for (int i = 0; i < warmup; i++) world.Step();
             var game = new Dictionary<int, BenchRow>();
             foreach (int t in threads.Reverse())

@@ -1,3 +1,4 @@
+using Platform.Core;
 using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.CompilerServices;

@@ -220,6 +220,7 @@ public sealed partial class PhysicsWorld
         var workers = Engine?.Workers;
         int chunks = workers?.ChunksOf(dynCount) ?? 1;
         if (chunkBounds.Length < chunks * 4) chunkBounds = new float[Math.Max(chunks * 4, chunkBounds.Length * 2)];
+        nested.Ensure(chunks, workers?.ChunkSize ?? Math.Max(1, dynCount));
         if (poseJob == null) poseJob = new PoseJob(this);
         if (workers != null) workers.Run(poseJob, dynCount);
         else poseJob.Run(0, 0, dynCount);
@@ -230,16 +231,19 @@ public sealed partial class PhysicsWorld
             minX = MathF.Min(minX, chunkBounds[c * 4]); minZ = MathF.Min(minZ, chunkBounds[c * 4 + 1]);
             maxX = MathF.Max(maxX, chunkBounds[c * 4 + 2]); maxZ = MathF.Max(maxZ, chunkBounds[c * 4 + 3]);
         }
-        for (int k = 0; k < nestedCount; k++)
+        for (int c = 0; c < chunks; c++)
         {
-            int i = nestedSlots[k];
-            ReadPose(i);
-            ref readonly var pose = ref dynPoses[i];
-            float cx = (pose.Min.X + pose.Max.X) * 0.5f, cz = (pose.Min.Z + pose.Max.Z) * 0.5f;
-            minX = MathF.Min(minX, cx); maxX = MathF.Max(maxX, cx);
-            minZ = MathF.Min(minZ, cz); maxZ = MathF.Max(maxZ, cz);
+            var slots = nested.Buffers[c];
+            for (int k = 0, n = nested.Counts[c]; k < n; k++)
+            {
+                int i = slots[k];
+                ReadPose(i);
+                ref readonly var pose = ref dynPoses[i];
+                float cx = (pose.Min.X + pose.Max.X) * 0.5f, cz = (pose.Min.Z + pose.Max.Z) * 0.5f;
+                minX = MathF.Min(minX, cx); maxX = MathF.Max(maxX, cx);
+                minZ = MathF.Min(minZ, cz); maxZ = MathF.Max(maxZ, cz);
+            }
         }
-        nestedCount = 0;
         if (staticCount > 0)
         {
             minX = MathF.Min(minX, staticGrid.MinX); minZ = MathF.Min(minZ, staticGrid.MinZ);
@@ -252,8 +256,7 @@ public sealed partial class PhysicsWorld
     }
 
     private float[] chunkBounds = new float[4];
-    private int[] nestedSlots = new int[16];
-    private int nestedCount;
+    private readonly ChunkBuffers nested = new();
     private PoseJob poseJob;
 
     private sealed class PoseJob(PhysicsWorld world) : ChunkJob
@@ -278,15 +281,13 @@ public sealed partial class PhysicsWorld
         float minX = float.PositiveInfinity, minZ = float.PositiveInfinity, maxX = float.NegativeInfinity, maxZ = float.NegativeInfinity;
         var transforms = dynTransforms;
         var poses = dynPoses;
+        var nestedSlots = nested.Buffers[chunk];
+        int nestedCount = 0;
         for (int i = from; i < to; i++)
         {
             if (transforms[i].parent != null)
             {
-                lock (nestedLock)
-                {
-                    if (nestedCount == nestedSlots.Length) Array.Resize(ref nestedSlots, nestedCount * 2);
-                    nestedSlots[nestedCount++] = i;
-                }
+                nestedSlots[nestedCount++] = i;
                 continue;
             }
             ReadPose(i);
@@ -299,9 +300,8 @@ public sealed partial class PhysicsWorld
         }
         chunkBounds[chunk * 4] = minX; chunkBounds[chunk * 4 + 1] = minZ;
         chunkBounds[chunk * 4 + 2] = maxX; chunkBounds[chunk * 4 + 3] = maxZ;
+        nested.Counts[chunk] = nestedCount;
     }
-
-    private readonly object nestedLock = new();
 
     /// <summary><see cref="StaticVersion"/> after taking in static solids moved since the last look.</summary>
     internal int CurrentStaticVersion

@@ -1,4 +1,4 @@
-namespace Platform.Navigation;
+namespace Platform.Core;
 
 /// <summary>
 /// One buffer of ids per chunk of a parallel pass, each as long as a chunk, kept from step to step: a chunk
