@@ -9,25 +9,35 @@ public sealed partial class NavigationSystem
     private const ushort Alive = 1, Stopped = 2, Rotate = 4, Braking = 8, HasDest = 16, Queued = 32,
         Fresh = 64, PathReady = 128, Truncated = 256, ForceWrite = 512;
 
-    // by agent id (stable while the agent is active)
-    private NavMeshAgent[] agents = new NavMeshAgent[64];
-    private Transform[] transforms = new Transform[64];
-    private ushort[] flags = new ushort[64];
-    private float[] speeds = new float[64], accels = new float[64], angulars = new float[64], stops = new float[64], radii = new float[64];
-    private byte[] priorities = new byte[64];
-    private float[] destX = new float[64], destZ = new float[64];
-    private int[] destCell = new int[64];
-    private float[] cornerX = new float[64 * MaxCorners], cornerZ = new float[64 * MaxCorners];
-    private byte[] cornerCount = new byte[64], cornerIndex = new byte[64];
-    private float[] tailFixed = new float[64], truncatedExtra = new float[64];
-    private float[] checkedX = new float[64], checkedZ = new float[64]; // path end last seen from the leg before it
-    private float[] remaining = new float[64];
-    private float[] facingX = new float[64], facingZ = new float[64]; // unit heading on the ground
-    private int[] writtenVersion = new int[64];
-    private int[] slotOf = new int[64];
-    private int idCount;
-    private int[] freeIds = new int[16];
-    private int freeCount;
+    // by agent id (stable while the agent is active): the columns of the agent table and the path store
+    private readonly AgentTable table = new();
+    private readonly PathStore paths = new();
+    private NavMeshAgent[] agents => table.Agent.Items;
+    private Transform[] transforms => table.Transform.Items;
+    private ushort[] flags => table.Flags.Items;
+    private float[] speeds => table.Speed.Items;
+    private float[] accels => table.Acceleration.Items;
+    private float[] angulars => table.AngularSpeed.Items;
+    private float[] stops => table.StoppingDistance.Items;
+    private float[] radii => table.Radius.Items;
+    private byte[] priorities => table.Priority.Items;
+    private float[] destX => table.DestX.Items;
+    private float[] destZ => table.DestZ.Items;
+    private int[] destCell => table.DestCell.Items;
+    private float[] remaining => table.Remaining.Items;
+    private float[] facingX => table.FacingX.Items;
+    private float[] facingZ => table.FacingZ.Items;
+    private int[] writtenVersion => table.WrittenVersion.Items;
+    private int[] slotOf => table.SlotOf.Items;
+    private float[] cornerX => paths.CornerX.Items;
+    private float[] cornerZ => paths.CornerZ.Items;
+    private byte[] cornerCount => paths.CornerCount.Items;
+    private byte[] cornerIndex => paths.CornerIndex.Items;
+    private float[] tailFixed => paths.TailFixed.Items;
+    private float[] truncatedExtra => paths.TruncatedExtra.Items;
+    private float[] checkedX => paths.CheckedX.Items;
+    private float[] checkedZ => paths.CheckedZ.Items;
+    private int idCount => table.Count;
     private int liveAgents;
 
     // by slot, sorted by cell each step
@@ -36,8 +46,8 @@ public sealed partial class NavigationSystem
     internal void Register(NavMeshAgent agent)
     {
         if (agent.system != null) return;
-        int id = freeCount > 0 ? freeIds[--freeCount] : idCount++;
-        if (id >= agents.Length) GrowIds(id + 1);
+        int id = table.Take();
+        GrowIds(table.Capacity);
         agents[id] = agent;
         transforms[id] = agent.transform;
         flags[id] = Alive;
@@ -74,46 +84,18 @@ public sealed partial class NavigationSystem
         int id = agent.id;
         lanes.Flags[slotOf[id]] |= AgentLanes.Dead;
         lanes.VelX[slotOf[id]] = lanes.VelZ[slotOf[id]] = 0;
-        flags[id] = 0;
-        agents[id] = null;
-        transforms[id] = null;
-        if (freeCount == freeIds.Length) Array.Resize(ref freeIds, freeCount * 2);
-        freeIds[freeCount++] = id;
+        table.Give(id);
         agent.system = null;
         agent.id = -1;
         liveAgents--;
     }
 
+    /// <summary>The path store and the queue follow the agent table's size.</summary>
     private void GrowIds(int n)
     {
-        int size = Math.Max(n, agents.Length * 2);
-        Array.Resize(ref agents, size);
-        Array.Resize(ref transforms, size);
-        Array.Resize(ref flags, size);
-        Array.Resize(ref speeds, size);
-        Array.Resize(ref accels, size);
-        Array.Resize(ref angulars, size);
-        Array.Resize(ref stops, size);
-        Array.Resize(ref radii, size);
-        Array.Resize(ref priorities, size);
-        Array.Resize(ref destX, size);
-        Array.Resize(ref destZ, size);
-        Array.Resize(ref destCell, size);
-        Array.Resize(ref cornerX, size * MaxCorners);
-        Array.Resize(ref cornerZ, size * MaxCorners);
-        Array.Resize(ref cornerCount, size);
-        Array.Resize(ref cornerIndex, size);
-        Array.Resize(ref tailFixed, size);
-        Array.Resize(ref checkedX, size);
-        Array.Resize(ref checkedZ, size);
-        Array.Resize(ref truncatedExtra, size);
-        Array.Resize(ref remaining, size);
-        Array.Resize(ref facingX, size);
-        Array.Resize(ref facingZ, size);
-        Array.Resize(ref writtenVersion, size);
-        Array.Resize(ref slotOf, size);
+        paths.EnsureCapacity(n);
         // an agent waits in the queue once at most (ids given back may still be in it): room for all
-        if (queue.Length < 2 * size) Array.Resize(ref queue, 2 * size);
+        if (queue.Length < 2 * n) Array.Resize(ref queue, 2 * n);
     }
 
     /// <summary>Takes the heading from a forward direction (its ground part); a vertical one keeps the old.</summary>

@@ -7,24 +7,22 @@ public sealed partial class NavigationSystem
     /// <summary>Neighbours closer than this many times the sum of the radii block motion toward them.</summary>
     internal const float ContactFactor = 1.25f;
 
-    private int[] cellStart = new int[2];
-    private int cellsW = 1, cellsH = 1;
-    private float cellSide = 1f;
-    private float cellRadius;
-    private int bigStart, bigCount;
-    // for each cell, the big agents (bit b: the b-th, up to 64) within reach of an agent standing in it
-    private ulong[] bigNear = new ulong[2];
-    private int[] bigNearCells = new int[16];
-    private int bigNearCount;
-    private int[] bucketOf = new int[64];
+    private readonly AvoidanceGrid cells = new();
+    private int[] cellStart => cells.Start;
+    private int cellsW => cells.W;
+    private int cellsH => cells.H;
+    private float cellSide => cells.Side;
+    private float cellRadius => cells.CellRadius;
+    private int bigStart => cells.BigStart;
+    private int bigCount => cells.BigCount;
+    private ulong[] bigNear => cells.BigNear;
     private AgentBody[] nextBodies = new AgentBody[64];
     private float[] nextVelX = new float[64], nextVelZ = new float[64];
     private bool[] nextSettled = new bool[64];
 
     /// <summary>
-    /// Counting sort of the live agents by avoidance cell; dead slots are dropped. The cells are sized for agents
-    /// of <see cref="AgentRadius"/> (or for the largest agent when most agents are larger); wider agents are
-    /// sorted behind all the others as big agents, and each cell notes which of them can reach it.
+    /// Sorts the live agents by avoidance cell (dead slots are dropped). The cells are sized for agents of
+    /// <see cref="AgentRadius"/>, or for the largest agent when most agents are larger.
     /// </summary>
     private void SortByCell()
     {
@@ -38,90 +36,9 @@ public sealed partial class NavigationSystem
             if (r > largest) largest = r;
             if (r > agentRadius) larger++;
         }
-        cellRadius = larger * 16 > live ? largest : Math.Min(agentRadius, largest);
-        float cell = MathF.Max(2f * cellRadius * ContactFactor, grid.Cell);
-        float inv = 1f / cell;
-        int w = Math.Max(1, (int)MathF.Ceiling((grid.MaxX - grid.MinX) * inv));
-        int h = Math.Max(1, (int)MathF.Ceiling((grid.MaxZ - grid.MinZ) * inv));
-        int cells = w * h;
-        // one bucket per cell, and one more behind them for the big agents
-        if (cellStart.Length < cells + 2) cellStart = new int[cells + 2];
-        else Array.Clear(cellStart, 0, cells + 2);
-        if (bigNear.Length < cells)
-        {
-            bigNear = new ulong[cells];
-            bigNearCount = 0;
-        }
-        else
-        {
-            for (int k = 0; k < bigNearCount; k++) bigNear[bigNearCells[k]] = 0;
-            bigNearCount = 0;
-        }
-        cellsW = w;
-        cellsH = h;
-        cellSide = cell;
-
-        var src = lanes;
-        var dst = spare;
-        dst.EnsureCapacity(src.Count);
-        if (bucketOf.Length < src.Count) bucketOf = new int[Math.Max(src.Count, bucketOf.Length * 2)];
-        float minX = grid.MinX, minZ = grid.MinZ;
-        for (int i = 0; i < src.Count; i++)
-        {
-            if ((src.Flags[i] & AgentLanes.Dead) != 0) continue;
-            int cx = Math.Clamp((int)((src.Bodies[i].X - minX) * inv), 0, w - 1);
-            int cz = Math.Clamp((int)((src.Bodies[i].Z - minZ) * inv), 0, h - 1);
-            int c = cx + cz * w;
-            src.Cell[i] = c;
-            int bucket = radii[src.Id[i]] > cellRadius ? cells : c;
-            bucketOf[i] = bucket;
-            cellStart[bucket]++;
-        }
-        int sum = 0;
-        for (int c = 0; c <= cells; c++) { sum += cellStart[c]; cellStart[c] = sum; }
-        cellStart[cells + 1] = sum;
-        for (int i = src.Count - 1; i >= 0; i--)
-        {
-            if ((src.Flags[i] & AgentLanes.Dead) != 0) continue;
-            int bucket = bucketOf[i];
-            int k = --cellStart[bucket];
-            dst.CopyFrom(src, i, k);
-            slotOf[src.Id[i]] = k;
-            if (bucket == cells) dst.Flags[k] |= AgentLanes.Big;
-            else dst.Flags[k] &= unchecked((byte)~AgentLanes.Big);
-        }
-        dst.Count = sum;
-        src.Count = 0;
-        lanes = dst;
-        spare = src;
-        bigStart = cellStart[cells];
-        bigCount = sum - bigStart;
-        if (bigCount > 0 && bigCount <= 64) MarkBigReach(dst);
-    }
-
-    /// <summary>Notes in each cell the big agents that an agent standing there could touch.</summary>
-    private void MarkBigReach(AgentLanes L)
-    {
-        int w = cellsW, h = cellsH;
-        for (int b = 0; b < bigCount; b++)
-        {
-            int slot = bigStart + b;
-            int c = L.Cell[slot];
-            int cx = c % w, cz = c / w;
-            int reach = (int)MathF.Ceiling((radii[L.Id[slot]] + cellRadius) * ContactFactor / cellSide) + 1;
-            ulong bit = 1UL << b;
-            for (int z = Math.Max(cz - reach, 0); z <= Math.Min(cz + reach, h - 1); z++)
-                for (int x = Math.Max(cx - reach, 0); x <= Math.Min(cx + reach, w - 1); x++)
-                {
-                    int cell = x + z * w;
-                    if (bigNear[cell] == 0)
-                    {
-                        if (bigNearCount == bigNearCells.Length) Array.Resize(ref bigNearCells, bigNearCount * 2);
-                        bigNearCells[bigNearCount++] = cell;
-                    }
-                    bigNear[cell] |= bit;
-                }
-        }
+        float cellRadius = larger * 16 > live ? largest : Math.Min(agentRadius, largest);
+        cells.Sort(lanes, spare, radii, slotOf, grid, cellRadius);
+        (lanes, spare) = (spare, lanes);
     }
 
     /// <summary>

@@ -34,7 +34,7 @@ public sealed partial class NavigationSystem
             float tolerance = MathF.Max(grid.Cell, 0.1f * remaining[id]);
             if (dx * dx + dz * dz < tolerance * tolerance)
             {
-                MoveEnd(id, target.X, target.Z);
+                paths.MoveEnd(id, target.X, target.Z);
                 return true;
             }
         }
@@ -109,7 +109,7 @@ public sealed partial class NavigationSystem
             if (cnt - idx >= 2) { ax = cornerX[b + cnt - 2]; az = cornerZ[b + cnt - 2]; }
             if (grid.LineClear(ax, az, tx, tz))
             {
-                MoveEnd(id, tx, tz);
+                paths.MoveEnd(id, tx, tz);
                 Checked(id, tx, tz);
                 return PlanResult.Done;
             }
@@ -147,7 +147,7 @@ public sealed partial class NavigationSystem
     /// <summary>Makes the end last checked a corner and the new end the path's end.</summary>
     private bool ThroughChecked(int id, float tx, float tz)
     {
-        if (cornerCount[id] == MaxCorners) CompactCorners(id);
+        if (cornerCount[id] == MaxCorners) paths.Compact(id);
         int b = id * MaxCorners, cnt = cornerCount[id];
         if (cnt >= MaxCorners) return false;
         cornerX[b + cnt - 1] = checkedX[id];
@@ -155,7 +155,7 @@ public sealed partial class NavigationSystem
         cornerX[b + cnt] = tx;
         cornerZ[b + cnt] = tz;
         cornerCount[id] = (byte)(cnt + 1);
-        RecomputeTail(id);
+        paths.RecomputeTail(id);
         Checked(id, tx, tz);
         return true;
     }
@@ -175,7 +175,7 @@ public sealed partial class NavigationSystem
     private bool Repair(int id, float px, float pz, float tx, float tz)
     {
         int b = id * MaxCorners, cnt = cornerCount[id], idx = cornerIndex[id];
-        MoveEnd(id, tx, tz);
+        paths.MoveEnd(id, tx, tz);
         if (idx == cnt - 1 && (checkedX[id] != tx || checkedZ[id] != tz)
             && grid.LineClear(px, pz, checkedX[id], checkedZ[id]) && grid.LineClear(checkedX[id], checkedZ[id], tx, tz))
             return ThroughChecked(id, tx, tz);
@@ -183,7 +183,7 @@ public sealed partial class NavigationSystem
         {
             if (!grid.LineClear(px, pz, cornerX[b + k], cornerZ[b + k])) continue;
             cornerIndex[id] = (byte)k;
-            RecomputeTail(id);
+            paths.RecomputeTail(id);
             return true;
         }
         return false;
@@ -195,7 +195,7 @@ public sealed partial class NavigationSystem
     /// </summary>
     private bool Detour(int id, float px, float pz)
     {
-        CompactCorners(id);
+        paths.Compact(id);
         int b = id * MaxCorners, cnt = cornerCount[id];
         int n = PlanCorners(px, pz, cornerX[b], cornerZ[b], DetourExpansions, out bool complete);
         if (!complete || n == 0) return false;
@@ -213,7 +213,7 @@ public sealed partial class NavigationSystem
         }
         cornerCount[id] = (byte)(cnt + extra);
         cornerIndex[id] = 0;
-        RecomputeTail(id);
+        paths.RecomputeTail(id);
         return true;
     }
 
@@ -296,11 +296,11 @@ public sealed partial class NavigationSystem
         {
             f |= Truncated;
             float extra = 0;
-            for (int i = keep; i < n; i++) extra += Distance(scratchX[i - 1], scratchZ[i - 1], scratchX[i], scratchZ[i]);
+            for (int i = keep; i < n; i++) extra += PathStore.Distance(scratchX[i - 1], scratchZ[i - 1], scratchX[i], scratchZ[i]);
             truncatedExtra[id] = extra;
         }
         flags[id] = f;
-        RecomputeTail(id);
+        paths.RecomputeTail(id);
     }
 
     private void DropPath(int id)
@@ -311,50 +311,4 @@ public sealed partial class NavigationSystem
         remaining[id] = float.PositiveInfinity;
     }
 
-    private void MoveEnd(int id, float x, float z)
-    {
-        int k = id * MaxCorners + cornerCount[id] - 1;
-        cornerX[k] = x;
-        cornerZ[k] = z;
-    }
-
-    /// <summary>Drops the corners already passed so that the path can grow.</summary>
-    private void CompactCorners(int id)
-    {
-        int b = id * MaxCorners, idx = cornerIndex[id], cnt = cornerCount[id];
-        if (idx == 0) return;
-        for (int i = idx; i < cnt; i++)
-        {
-            cornerX[b + i - idx] = cornerX[b + i];
-            cornerZ[b + i - idx] = cornerZ[b + i];
-        }
-        cornerCount[id] = (byte)(cnt - idx);
-        cornerIndex[id] = 0;
-    }
-
-    /// <summary>Length of the legs between the next corner and the last corner before the end.</summary>
-    private void RecomputeTail(int id)
-    {
-        int b = id * MaxCorners, cnt = cornerCount[id];
-        float sum = 0;
-        for (int k = cornerIndex[id]; k < cnt - 2; k++)
-            sum += Distance(cornerX[b + k], cornerZ[b + k], cornerX[b + k + 1], cornerZ[b + k + 1]);
-        tailFixed[id] = sum;
-    }
-
-    /// <summary>Path length from the next corner to the end.</summary>
-    private float Tail(int id)
-    {
-        int b = id * MaxCorners, cnt = cornerCount[id];
-        float t = tailFixed[id] + truncatedExtra[id];
-        if (cnt - cornerIndex[id] >= 2)
-            t += Distance(cornerX[b + cnt - 2], cornerZ[b + cnt - 2], cornerX[b + cnt - 1], cornerZ[b + cnt - 1]);
-        return t;
-    }
-
-    private static float Distance(float ax, float az, float bx, float bz)
-    {
-        float dx = bx - ax, dz = bz - az;
-        return MathF.Sqrt(dx * dx + dz * dz);
-    }
 }

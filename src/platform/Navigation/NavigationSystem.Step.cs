@@ -142,9 +142,9 @@ public sealed partial class NavigationSystem
                     if (!pass) break;
                     idx++;
                     cornerIndex[id] = (byte)idx;
-                    RecomputeTail(id);
+                    paths.RecomputeTail(id);
                 }
-                rem = dist + Tail(id);
+                rem = dist + paths.Tail(id);
                 bool truncated = (f & Truncated) != 0;
                 bool end = idx == cnt - 1 && !truncated;
                 if (truncated && idx >= cnt - 1 && MarkQueued(id, fresh: true)) queued[queuedCount++] = id;
@@ -180,11 +180,6 @@ public sealed partial class NavigationSystem
     /// </summary>
     private void WriteBack(float dt)
     {
-        if (poseChange.Length < idCount)
-        {
-            poseChange = new byte[agents.Length];
-            poseRotation = new Quaternion[agents.Length];
-        }
         writeJob ??= new WriteJob(this);
         writeJob.Dt = dt;
         Engine.Workers.Run(writeJob, idCount);
@@ -209,8 +204,8 @@ public sealed partial class NavigationSystem
     }
 
     private const byte Moved = 1, Turned = 2;
-    private byte[] poseChange = Array.Empty<byte>();
-    private Quaternion[] poseRotation = Array.Empty<Quaternion>();
+    private byte[] poseChange => table.PoseChange.Items;
+    private Quaternion[] poseRotation => table.PoseRotation.Items;
     private WriteJob writeJob;
 
     private sealed class WriteJob(NavigationSystem nav) : Platform.Core.ChunkJob

@@ -17,7 +17,7 @@ namespace Platform.Navigation;
 public sealed partial class NavigationSystem : EngineSystem
 {
     /// <summary>Corners kept per path; a longer path is walked in parts.</summary>
-    internal const int MaxCorners = 16;
+    internal const int MaxCorners = PathStore.MaxCorners;
 
     private readonly WalkableGrid grid = new();
     private readonly PathPlanner planner = new();
