@@ -8,24 +8,26 @@ public sealed partial class PhysicsWorld
     private int nextSerial = 1;
 
     // moving colliders (triggers, and anything a body or a controller carries), dense by slot
-    internal Collider[] dynColliders = new Collider[64];
-    private Transform[] dynTransforms = new Transform[64];
-    private int[] dynVersions = new int[64];
-    private int[] dynShapeVersions = new int[64];
-    internal ShapePose[] dynPoses = new ShapePose[64];
-    internal int dynCount;
+    private readonly ColliderSet moving = new(64);
+    internal Collider[] dynColliders => moving.Collider.Items;
+    private Transform[] dynTransforms => moving.Transform.Items;
+    private int[] dynVersions => moving.Version.Items;
+    private int[] dynShapeVersions => moving.ShapeVersion.Items;
+    internal ShapePose[] dynPoses => moving.Pose.Items;
+    internal int dynCount => moving.Count;
     private bool dynamicDirty = true;
     private readonly MovingGrid grid = new();
     private readonly List<Collider> raisers = new();
     private readonly List<Collider> movingSolids = new();
 
     // static solids, dense by slot
-    internal Collider[] staticColliders = new Collider[16];
-    private Transform[] staticTransforms = new Transform[16];
-    private int[] staticVersions = new int[16];
-    private int[] staticShapeVersions = new int[16];
-    internal ShapePose[] staticPoses = new ShapePose[16];
-    internal int staticCount;
+    private readonly ColliderSet statics = new(16);
+    internal Collider[] staticColliders => statics.Collider.Items;
+    private Transform[] staticTransforms => statics.Transform.Items;
+    private int[] staticVersions => statics.Version.Items;
+    private int[] staticShapeVersions => statics.ShapeVersion.Items;
+    internal ShapePose[] staticPoses => statics.Pose.Items;
+    internal int staticCount => statics.Count;
     private bool staticDirty = true;
     private readonly StaticGrid staticGrid = new();
 
@@ -107,22 +109,9 @@ public sealed partial class PhysicsWorld
 
     private void AddMoving(Collider c)
     {
-        if (dynCount == dynColliders.Length)
-        {
-            int n = dynCount * 2;
-            Array.Resize(ref dynColliders, n);
-            Array.Resize(ref dynTransforms, n);
-            Array.Resize(ref dynVersions, n);
-            Array.Resize(ref dynShapeVersions, n);
-            Array.Resize(ref dynPoses, n);
-        }
-        int s = dynCount++;
-        dynColliders[s] = c;
-        dynTransforms[s] = c.transform;
-        dynVersions[s] = int.MinValue;
+        int s = moving.Add(c);
         dynPoses[s] = c.CurrentPose();
         dynShapeVersions[s] = c.shapeVersion;
-        c.slot = s;
         c.inStatic = false;
         if (c.raiser) raisers.Add(c);
         if (!c.isTrigger) movingSolids.Add(c);
@@ -131,20 +120,7 @@ public sealed partial class PhysicsWorld
 
     private void RemoveMoving(Collider c)
     {
-        int s = c.slot, last = dynCount - 1;
-        if (s != last)
-        {
-            var moved = dynColliders[last];
-            dynColliders[s] = moved;
-            dynTransforms[s] = dynTransforms[last];
-            dynVersions[s] = dynVersions[last];
-            dynShapeVersions[s] = dynShapeVersions[last];
-            dynPoses[s] = dynPoses[last];
-            moved.slot = s;
-        }
-        dynColliders[last] = null;
-        dynTransforms[last] = null;
-        dynCount--;
+        moving.RemoveAt(c.slot);
         c.slot = -1;
         if (c.raiser) raisers.Remove(c);
         if (!c.isTrigger) movingSolids.Remove(c);
@@ -153,40 +129,14 @@ public sealed partial class PhysicsWorld
 
     private void AddStatic(Collider c)
     {
-        if (staticCount == staticColliders.Length)
-        {
-            int n = staticCount * 2;
-            Array.Resize(ref staticColliders, n);
-            Array.Resize(ref staticTransforms, n);
-            Array.Resize(ref staticVersions, n);
-            Array.Resize(ref staticShapeVersions, n);
-            Array.Resize(ref staticPoses, n);
-        }
-        int s = staticCount++;
-        staticColliders[s] = c;
-        staticTransforms[s] = c.transform;
-        staticVersions[s] = int.MinValue;
-        c.slot = s;
+        statics.Add(c);
         c.inStatic = true;
         staticDirty = true;
     }
 
     private void RemoveStatic(Collider c)
     {
-        int s = c.slot, last = staticCount - 1;
-        if (s != last)
-        {
-            var moved = staticColliders[last];
-            staticColliders[s] = moved;
-            staticTransforms[s] = staticTransforms[last];
-            staticVersions[s] = staticVersions[last];
-            staticShapeVersions[s] = staticShapeVersions[last];
-            staticPoses[s] = staticPoses[last];
-            moved.slot = s;
-        }
-        staticColliders[last] = null;
-        staticTransforms[last] = null;
-        staticCount--;
+        statics.RemoveAt(c.slot);
         c.slot = -1;
         c.inStatic = false;
         staticDirty = true;
