@@ -1,3 +1,5 @@
+using Platform.Core;
+
 namespace Platform.Navigation;
 
 /// <summary>
@@ -23,7 +25,7 @@ internal sealed class AvoidanceGrid
 
     /// <summary>Sorts the live slots of <paramref name="src"/> into <paramref name="dst"/> by cell, noting each
     /// agent's new slot in <paramref name="slotOf"/>; <paramref name="src"/> is left empty.</summary>
-    public void Sort(AgentLanes src, AgentLanes dst, float[] radii, int[] slotOf, WalkableGrid grid, float cellRadius)
+    public void Sort(AgentLanes src, AgentLanes dst, float[] radii, int[] slotOf, WalkableGrid grid, float cellRadius, Workers workers)
     {
         CellRadius = cellRadius;
         float cell = MathF.Max(2f * cellRadius * NavigationSystem.ContactFactor, grid.Cell);
@@ -51,25 +53,23 @@ internal sealed class AvoidanceGrid
         var cellStart = Start;
         dst.EnsureCapacity(src.Count);
         if (bucketOf.Length < src.Count) bucketOf = new int[Math.Max(src.Count, bucketOf.Length * 2)];
-        float minX = grid.MinX, minZ = grid.MinZ;
+        // the cell of every agent in chunks, then the counting on this thread
+        bucketJob ??= new BucketJob(this);
+        bucketJob.Set(src, radii, grid.MinX, grid.MinZ, inv);
+        workers.Run(bucketJob, src.Count);
+        bucketJob.Set(null, null, 0, 0, 0);
         for (int i = 0; i < src.Count; i++)
         {
-            if ((src.Flags[i] & AgentLanes.Dead) != 0) continue;
-            int cx = Math.Clamp((int)((src.Bodies[i].X - minX) * inv), 0, w - 1);
-            int cz = Math.Clamp((int)((src.Bodies[i].Z - minZ) * inv), 0, h - 1);
-            int c = cx + cz * w;
-            src.Cell[i] = c;
-            int bucket = radii[src.Id[i]] > cellRadius ? cells : c;
-            bucketOf[i] = bucket;
-            cellStart[bucket]++;
+            int bucket = bucketOf[i];
+            if (bucket >= 0) cellStart[bucket]++;
         }
         int sum = 0;
         for (int c = 0; c <= cells; c++) { sum += cellStart[c]; cellStart[c] = sum; }
         cellStart[cells + 1] = sum;
         for (int i = src.Count - 1; i >= 0; i--)
         {
-            if ((src.Flags[i] & AgentLanes.Dead) != 0) continue;
             int bucket = bucketOf[i];
+            if (bucket < 0) continue;
             int k = --cellStart[bucket];
             dst.CopyFrom(src, i, k);
             slotOf[src.Id[i]] = k;
@@ -81,6 +81,37 @@ internal sealed class AvoidanceGrid
         BigStart = cellStart[cells];
         BigCount = sum - BigStart;
         if (BigCount > 0 && BigCount <= 64) MarkBigReach(dst, radii);
+    }
+
+    private BucketJob bucketJob;
+
+    /// <summary>Each live slot's cell, and its bucket (the cell, or the big agents' bucket; -1 for a dead slot).</summary>
+    private sealed class BucketJob(AvoidanceGrid owner) : ChunkJob
+    {
+        private AgentLanes src;
+        private float[] radii;
+        private float minX, minZ, inv;
+
+        public void Set(AgentLanes lanes, float[] agentRadii, float x0, float z0, float invCell)
+        {
+            src = lanes; radii = agentRadii; minX = x0; minZ = z0; inv = invCell;
+        }
+
+        public override void Run(int chunk, int from, int to)
+        {
+            int w = owner.W, h = owner.H, cells = w * h;
+            float cellRadius = owner.CellRadius;
+            var bucketOf = owner.bucketOf;
+            for (int i = from; i < to; i++)
+            {
+                if ((src.Flags[i] & AgentLanes.Dead) != 0) { bucketOf[i] = -1; continue; }
+                int cx = Math.Clamp((int)((src.Bodies[i].X - minX) * inv), 0, w - 1);
+                int cz = Math.Clamp((int)((src.Bodies[i].Z - minZ) * inv), 0, h - 1);
+                int c = cx + cz * w;
+                src.Cell[i] = c;
+                bucketOf[i] = radii[src.Id[i]] > cellRadius ? cells : c;
+            }
+        }
     }
 
     /// <summary>Notes in each cell the big agents that an agent standing there could touch.</summary>

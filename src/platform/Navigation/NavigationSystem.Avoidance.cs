@@ -37,7 +37,7 @@ public sealed partial class NavigationSystem
             if (r > agentRadius) larger++;
         }
         float cellRadius = larger * 16 > live ? largest : Math.Min(agentRadius, largest);
-        cells.Sort(lanes, spare, radii, slotOf, grid, cellRadius);
+        cells.Sort(lanes, spare, radii, slotOf, grid, cellRadius, Engine.Workers);
         (lanes, spare) = (spare, lanes);
     }
 

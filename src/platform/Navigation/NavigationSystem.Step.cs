@@ -38,26 +38,59 @@ public sealed partial class NavigationSystem
         stepIndex++;
     }
 
-    /// <summary>Takes over positions that other code gave the agents' objects, kept on walkable cells.</summary>
+    /// <summary>Takes over positions that other code gave the agents' objects, kept on walkable cells. Objects
+    /// at the root are read in chunks; those lower in a hierarchy (whose world place a parent's cache feeds)
+    /// are read afterwards on this thread.</summary>
     private void SyncFromTransforms()
     {
-        for (int id = 0; id < idCount; id++)
+        var workers = Engine.Workers;
+        int chunks = workers.ChunksOf(idCount);
+        nestedAgents.Ensure(chunks, workers.ChunkSize);
+        syncJob ??= new SyncJob(this);
+        workers.Run(syncJob, idCount);
+        for (int c = 0; c < chunks; c++)
+        {
+            var ids = nestedAgents.Buffers[c];
+            for (int k = 0, n = nestedAgents.Counts[c]; k < n; k++) SyncOne(ids[k]);
+        }
+    }
+
+    private SyncJob syncJob;
+    private readonly ChunkBuffers nestedAgents = new();
+
+    private sealed class SyncJob(NavigationSystem nav) : ChunkJob
+    {
+        public override void Run(int chunk, int from, int to) => nav.SyncRange(chunk, from, to);
+    }
+
+    private void SyncRange(int chunk, int from, int to)
+    {
+        var nested = nestedAgents.Buffers[chunk];
+        int count = 0;
+        for (int id = from; id < to; id++)
         {
             if ((flags[id] & Alive) == 0) continue;
-            var t = transforms[id];
-            int v = t.Version;
-            if (v == writtenVersion[id]) continue;
-            var p = t.Position;
-            float x = p.X, z = p.Z;
-            bool force = p.Y != 0f;
-            if (!grid.WalkableAt(x, z) && grid.Nearest(x, z, 64, out x, out z)) force = true;
-            int s = slotOf[id];
-            lanes.Bodies[s].X = x;
-            lanes.Bodies[s].Z = z;
-            TakeFacing(id, t.Forward);
-            writtenVersion[id] = v;
-            if (force) flags[id] |= ForceWrite;
+            if (transforms[id].Parent != null) { nested[count++] = id; continue; }
+            SyncOne(id);
         }
+        nestedAgents.Counts[chunk] = count;
+    }
+
+    private void SyncOne(int id)
+    {
+        var t = transforms[id];
+        int v = t.Version;
+        if (v == writtenVersion[id]) return;
+        var p = t.Position;
+        float x = p.X, z = p.Z;
+        bool force = p.Y != 0f;
+        if (!grid.WalkableAt(x, z) && grid.Nearest(x, z, 64, out x, out z)) force = true;
+        int s = slotOf[id];
+        lanes.Bodies[s].X = x;
+        lanes.Bodies[s].Z = z;
+        TakeFacing(id, t.Forward);
+        writtenVersion[id] = v;
+        if (force) flags[id] |= ForceWrite;
     }
 
     /// <summary>Each agent's wanted velocity toward its next corner, and the inputs of its avoidance. Cut into
