@@ -75,15 +75,19 @@ public sealed class Workers
     /// <summary>Chunks a job of <paramref name="count"/> items is cut into at <see cref="ChunkSize"/>.</summary>
     public int ChunksOf(int count) => ChunksOf(count, chunkDefault);
 
-    private static int ChunksOf(int count, int chunk) => count <= 0 ? 0 : (count + chunk - 1) / chunk;
+    public static int ChunksOf(int count, int chunk) => count <= 0 ? 0 : (count + chunk - 1) / chunk;
 
     /// <summary>Runs <paramref name="work"/> over items [0, <paramref name="count"/>) in chunks of
     /// <see cref="ChunkSize"/> and returns when every chunk is done. An exception of a chunk is thrown here
     /// (the first one, after the other chunks finished).</summary>
-    public void Run(ChunkJob work, int count)
+    public void Run(ChunkJob work, int count) => Run(work, count, chunkDefault);
+
+    /// <summary>As <see cref="Run(ChunkJob, int)"/>, in chunks of <paramref name="chunk"/> items: for jobs whose
+    /// items cost so much that few of them make a chunk.</summary>
+    public void Run(ChunkJob work, int count, int chunk)
     {
         ArgumentNullException.ThrowIfNull(work);
-        int chunk = chunkDefault;
+        if (chunk < 1) throw new ArgumentOutOfRangeException(nameof(chunk));
         int chunks = ChunksOf(count, chunk);
         if (chunks == 0) return;
         int helpers = Math.Min(threadCount - 1, chunks - 1);

@@ -19,18 +19,66 @@ public sealed partial class PhysicsWorld
     private int stampValue;
     private readonly List<int> staticHits = new();
 
-    /// <summary>Every collider that can raise contacts looks for the colliders it overlaps.</summary>
+    /// <summary>Raisers per chunk of the contact search: each one scans the cells around it, so few make a chunk.</summary>
+    private const int RaiserChunk = 32;
+
+    private ContactChunk[] contactChunks = Array.Empty<ContactChunk>();
+    private ContactJob contactJob;
+
+    /// <summary>
+    /// Every collider that can raise contacts looks for the colliders it overlaps, in chunks of raisers; each
+    /// chunk keeps its pairs apart, and they are put together in chunk order and sorted by their pair key.
+    /// </summary>
     private void FindContacts()
     {
         curCount = 0;
-        for (int r = 0; r < raisers.Count; r++)
+        int n = raisers.Count;
+        int chunks = Workers.ChunksOf(n, RaiserChunk);
+        if (contactChunks.Length < chunks)
+        {
+            int old = contactChunks.Length;
+            Array.Resize(ref contactChunks, Math.Max(chunks, old * 2));
+            for (int c = old; c < contactChunks.Length; c++) contactChunks[c] = new ContactChunk();
+        }
+        for (int c = 0; c < chunks; c++) contactChunks[c].Prepare(staticCount);
+        contactJob ??= new ContactJob(this);
+        if (Engine != null) Engine.Workers.Run(contactJob, n, RaiserChunk);
+        else for (int c = 0; c < chunks; c++) contactJob.Run(c, c * RaiserChunk, Math.Min(n, (c + 1) * RaiserChunk));
+
+        for (int c = 0; c < chunks; c++)
+        {
+            var chunk = contactChunks[c];
+            for (int k = 0; k < chunk.Count; k++)
+            {
+                if (curCount == curPairs.Length)
+                {
+                    Array.Resize(ref curPairs, curCount * 2);
+                    Array.Resize(ref curKeys, curCount * 2);
+                }
+                curPairs[curCount] = chunk.Pairs[k];
+                curKeys[curCount] = chunk.Keys[k];
+                curCount++;
+            }
+            chunk.Release();
+        }
+        if (curCount > 1) Array.Sort(curKeys, curPairs, 0, curCount);
+    }
+
+    private sealed class ContactJob(PhysicsWorld world) : ChunkJob
+    {
+        public override void Run(int chunk, int from, int to) => world.FindContactsOf(world.contactChunks[chunk], from, to);
+    }
+
+    private void FindContactsOf(ContactChunk found, int from, int to)
+    {
+        for (int r = from; r < to; r++)
         {
             var self = raisers[r];
             int s = self.slot;
             ref readonly var pose = ref dynPoses[s];
             if (BruteForce)
             {
-                for (int j = 0; j < dynCount; j++) Consider(self, s, pose, j);
+                for (int j = 0; j < dynCount; j++) Consider(found, self, s, pose, j);
             }
             else
             {
@@ -42,26 +90,25 @@ public sealed partial class PhysicsWorld
                     {
                         int row = z * grid.W;
                         for (int c = row + x0; c <= row + x1; c++)
-                            for (int k = start[c], end = start[c + 1]; k < end; k++) Consider(self, s, pose, items[k]);
+                            for (int k = start[c], end = start[c + 1]; k < end; k++) Consider(found, self, s, pose, items[k]);
                     }
                 }
-                for (int k = 0; k < grid.LooseCount; k++) Consider(self, s, pose, grid.Loose[k]);
+                for (int k = 0; k < grid.LooseCount; k++) Consider(found, self, s, pose, grid.Loose[k]);
             }
             // a trigger also meets the static solids
             if (self.isTrigger && staticCount > 0)
             {
-                CollectStatic(pose.Min, pose.Max, staticHits);
-                foreach (int k in staticHits)
+                CollectStatic(pose.Min, pose.Max, found.StaticHits, found.StaticStamps, found);
+                foreach (int k in found.StaticHits)
                 {
                     ref readonly var sp = ref staticPoses[k];
-                    if (pose.AabbOverlaps(sp) && Narrowphase.Overlap(pose, sp)) AddPair(self, staticColliders[k]);
+                    if (pose.AabbOverlaps(sp) && Narrowphase.Overlap(pose, sp)) found.Add(self, staticColliders[k]);
                 }
             }
         }
-        if (curCount > 1) Array.Sort(curKeys, curPairs, 0, curCount);
     }
 
-    private void Consider(Collider self, int s, in ShapePose pose, int j)
+    private void Consider(ContactChunk found, Collider self, int s, in ShapePose pose, int j)
     {
         if (j == s) return;
         var other = dynColliders[j];
@@ -72,24 +119,63 @@ public sealed partial class PhysicsWorld
         if (!pose.AabbOverlaps(op)) return;
         if (SameOwner(self, other)) return;
         if (!Narrowphase.Overlap(pose, op)) return;
-        AddPair(self, other);
+        found.Add(self, other);
     }
 
-    private void AddPair(Collider a, Collider b)
+    /// <summary>The pairs one chunk of raisers found, and its own marks for meeting each static solid once.</summary>
+    private sealed class ContactChunk
     {
-        if (a.serial > b.serial) (a, b) = (b, a);
-        if (curCount == curPairs.Length)
+        public TriggerPair[] Pairs = new TriggerPair[16];
+        public long[] Keys = new long[16];
+        public int Count;
+        public readonly List<int> StaticHits = new();
+        public int[] StaticStamps = new int[16];
+        private int stamp;
+
+        public int NextStamp()
         {
-            Array.Resize(ref curPairs, curCount * 2);
-            Array.Resize(ref curKeys, curCount * 2);
+            if (++stamp == int.MaxValue)
+            {
+                Array.Clear(StaticStamps);
+                stamp = 1;
+            }
+            return stamp;
         }
-        curPairs[curCount] = new TriggerPair { A = a, B = b, SerialA = a.serial, SerialB = b.serial, Live = true };
-        curKeys[curCount] = TriggerPair.KeyOf(a.serial, b.serial);
-        curCount++;
+
+        public void Prepare(int statics)
+        {
+            Count = 0;
+            if (StaticStamps.Length < statics)
+            {
+                StaticStamps = new int[Math.Max(statics, StaticStamps.Length * 2)];
+                stamp = 0;
+            }
+        }
+
+        public void Add(Collider a, Collider b)
+        {
+            if (a.serial > b.serial) (a, b) = (b, a);
+            if (Count == Pairs.Length)
+            {
+                Array.Resize(ref Pairs, Count * 2);
+                Array.Resize(ref Keys, Count * 2);
+            }
+            Pairs[Count] = new TriggerPair { A = a, B = b, SerialA = a.serial, SerialB = b.serial, Live = true };
+            Keys[Count] = TriggerPair.KeyOf(a.serial, b.serial);
+            Count++;
+        }
+
+        /// <summary>Drops the references to colliders once the pairs were taken.</summary>
+        public void Release() => Array.Clear(Pairs, 0, Count);
     }
 
     /// <summary>Static solids whose box overlaps the given box, each once.</summary>
     private void CollectStatic(System.Numerics.Vector3 min, System.Numerics.Vector3 max, List<int> result)
+        => CollectStatic(min, max, result, staticStamps, null);
+
+    /// <summary>As above, marking with the stamps of <paramref name="chunk"/> when given (each contact chunk has
+    /// its own), else with the world's.</summary>
+    private void CollectStatic(System.Numerics.Vector3 min, System.Numerics.Vector3 max, List<int> result, int[] stamps, ContactChunk chunk)
     {
         result.Clear();
         if (staticCount == 0) return;
@@ -99,7 +185,7 @@ public sealed partial class PhysicsWorld
             return;
         }
         if (!staticGrid.Range(min.X, min.Z, max.X, max.Z, out int x0, out int z0, out int x1, out int z1)) return;
-        int stamp = NextStamp();
+        int stamp = chunk != null ? chunk.NextStamp() : NextStamp();
         for (int z = z0; z <= z1; z++)
             for (int x = x0; x <= x1; x++)
             {
@@ -107,8 +193,8 @@ public sealed partial class PhysicsWorld
                 for (int k = staticGrid.Start[c], end = staticGrid.Start[c + 1]; k < end; k++)
                 {
                     int i = staticGrid.Items[k];
-                    if (staticStamps[i] == stamp) continue;
-                    staticStamps[i] = stamp;
+                    if (stamps[i] == stamp) continue;
+                    stamps[i] = stamp;
                     result.Add(i);
                 }
             }

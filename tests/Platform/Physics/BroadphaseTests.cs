@@ -8,10 +8,12 @@ namespace Tests.Platform.Physics;
 public class BroadphaseTests
 {
     /// <summary>A mixed scene: small figures, bodies, big and far triggers, turned boxes, static solids.</summary>
-    private static (PhysicsScene Scene, List<GameObject> Movers) Build(int seed, bool brute)
+    private static (PhysicsScene Scene, List<GameObject> Movers) Build(int seed, bool brute, int threads = 1)
     {
         var s = new PhysicsScene();
         s.World.BruteForce = brute;
+        s.Engine.Workers.ThreadCount = threads;
+        s.Engine.Workers.ChunkSize = 16;
         var rng = new System.Random(seed);
         float R(float lo, float hi) => lo + (float)rng.NextDouble() * (hi - lo);
         var movers = new List<GameObject>();
@@ -43,11 +45,13 @@ public class BroadphaseTests
     }
 
     [Theory]
-    [InlineData(11)]
-    [InlineData(12)]
-    public void Grid_contacts_equal_every_pair_tested(int seed)
+    [InlineData(11, 1)]
+    [InlineData(12, 1)]
+    [InlineData(11, 4)] // poses and raisers cut into chunks over four threads
+    [InlineData(13, 8)]
+    public void Grid_contacts_equal_every_pair_tested(int seed, int threads)
     {
-        var (grid, gridMovers) = Build(seed, brute: false);
+        var (grid, gridMovers) = Build(seed, brute: false, threads);
         var (brute, bruteMovers) = Build(seed, brute: true);
         var rng = new System.Random(seed * 31);
         int total = 0;
