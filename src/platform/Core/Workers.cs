@@ -36,11 +36,19 @@ public sealed class Workers
     private int threadCount = DefaultThreadCount;
     private int liveThreads;
 
-    // the job being run
+    // the job being run: its fields are written before a new generation is published in `claims`, and read
+    // by a helper only after it claimed a chunk of that generation (the job cannot end before that chunk)
     private ChunkJob job;
-    private int itemCount, chunkSize, chunkCount;
-    private int nextChunk;
-    private int active;
+    private int itemCount, chunkSize;
+    /// <summary>The job's generation (bits 40 to 63), the next chunk to claim (bits 20 to 39) and the number of
+    /// chunks (bits 0 to 19), in one word so that a claim is one compare-and-swap.</summary>
+    private long claims;
+    private int generation;
+    private const int ChunkBits = 20;
+    private const long ChunkMask = (1L << ChunkBits) - 1;
+    /// <summary>Most chunks one job is cut into.</summary>
+    public const int MaxChunks = (int)ChunkMask;
+    private int unfinished;
     private Exception failure;
 
     /// <summary>The machine's cores, at most <see cref="MaxThreads"/>.</summary>
@@ -90,6 +98,7 @@ public sealed class Workers
         if (chunk < 1) throw new ArgumentOutOfRangeException(nameof(chunk));
         int chunks = ChunksOf(count, chunk);
         if (chunks == 0) return;
+        if (chunks > MaxChunks) throw new ArgumentOutOfRangeException(nameof(count), count, $"a job is cut into at most {MaxChunks} chunks");
         int helpers = Math.Min(threadCount - 1, chunks - 1);
         if (helpers <= 0)
         {
@@ -101,19 +110,22 @@ public sealed class Workers
         job = work;
         itemCount = count;
         chunkSize = chunk;
-        chunkCount = chunks;
         failure = null;
-        Volatile.Write(ref nextChunk, 0);
-        Volatile.Write(ref active, helpers + 1);
         finished.Reset();
+        Volatile.Write(ref unfinished, chunks);
+        int gen = ++generation & 0xFFFFFF;
+        Interlocked.Exchange(ref claims, ((long)gen << (2 * ChunkBits)) | (uint)chunks);
         lock (gate)
         {
             while (liveThreads < helpers) StartThread();
-            wake.Release(helpers);
+            // helpers still asleep from an earlier job count as called
+            int call = helpers - wake.CurrentCount;
+            if (call > 0) wake.Release(call);
         }
+        // the caller takes chunks too, and waits only for chunks others took and have not finished: a helper
+        // that wakes late finds nothing left and goes back to sleep
         TakeChunks();
-        Leave();
-        finished.Wait();
+        if (Volatile.Read(ref unfinished) > 0) finished.Wait();
         job = null;
         var error = failure;
         failure = null;
@@ -145,25 +157,23 @@ public sealed class Workers
                 continue;
             }
             TakeChunks();
-            Leave();
         }
     }
 
     private void TakeChunks()
     {
-        var work = job;
-        int chunks = chunkCount, size = chunkSize, count = itemCount;
         while (true)
         {
-            int c = Interlocked.Increment(ref nextChunk) - 1;
-            if (c >= chunks) return;
-            try { work.Run(c, c * size, Math.Min(count, (c + 1) * size)); }
+            long state = Volatile.Read(ref claims);
+            int next = (int)((state >> ChunkBits) & ChunkMask), chunks = (int)(state & ChunkMask);
+            // a job whose chunks are all taken has nothing for this thread
+            if (next >= chunks) return;
+            if (Interlocked.CompareExchange(ref claims, state + (1L << ChunkBits), state) != state) continue;
+            // chunk `next` is ours: its job cannot end, nor its fields change, before it is done
+            int size = chunkSize;
+            try { job.Run(next, next * size, Math.Min(itemCount, (next + 1) * size)); }
             catch (Exception e) { Interlocked.CompareExchange(ref failure, e, null); }
+            if (Interlocked.Decrement(ref unfinished) == 0) finished.Set();
         }
-    }
-
-    private void Leave()
-    {
-        if (Interlocked.Decrement(ref active) == 0) finished.Set();
     }
 }

@@ -39,6 +39,17 @@ public class WorkersTests
         Assert.Equal(0, hits[count]);
     }
 
+    [Fact]
+    public void Many_short_jobs_in_a_row_run_each_chunk_exactly_once()
+    {
+        // helpers that wake late for one job meet the next one: none may run a chunk twice or miss one
+        var workers = new Workers { ThreadCount = 8, ChunkSize = 16 };
+        var hits = new int[16 * 5];
+        var job = new Marking(hits, new int[hits.Length]);
+        for (int round = 0; round < 3000; round++) workers.Run(job, round % 2 == 0 ? hits.Length : 40);
+        for (int i = 0; i < hits.Length; i++) Assert.Equal(i < 40 ? 3000 : 1500, hits[i]);
+    }
+
     private sealed class Failing : ChunkJob
     {
         public int Done;
