@@ -257,6 +257,24 @@ public sealed class Transform
 
     internal void MarkDirty() => stamp = ++clock;
 
+    /// <summary>Takes <paramref name="count"/> stamps of the clock at once and gives the first: a system that
+    /// writes many root transforms in parallel hands them out in a fixed order, as one-by-one writes would.</summary>
+    internal static long ReserveStamps(int count)
+    {
+        long first = clock + 1;
+        clock += count;
+        return first;
+    }
+
+    /// <summary>Sets the pose of a root transform with a stamp from <see cref="ReserveStamps"/> (the rotation
+    /// normalised when <paramref name="normalize"/>); safe on worker threads for distinct transforms.</summary>
+    internal void WriteRootPose(Vector3 position, Quaternion rotation, bool normalize, long stampValue)
+    {
+        localPosition = position;
+        localRotation = normalize ? Quaternion.Normalize(rotation) : rotation;
+        stamp = stampValue;
+    }
+
     private void Refresh()
     {
         long newest = Newest;

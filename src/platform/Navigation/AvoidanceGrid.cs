@@ -66,16 +66,17 @@ internal sealed class AvoidanceGrid
         int sum = 0;
         for (int c = 0; c <= cells; c++) { sum += cellStart[c]; cellStart[c] = sum; }
         cellStart[cells + 1] = sum;
+        // each agent's new slot here, the copying in chunks
+        if (slotIn.Length < src.Count) slotIn = new int[bucketOf.Length];
         for (int i = src.Count - 1; i >= 0; i--)
         {
             int bucket = bucketOf[i];
-            if (bucket < 0) continue;
-            int k = --cellStart[bucket];
-            dst.CopyFrom(src, i, k);
-            slotOf[src.Id[i]] = k;
-            if (bucket == cells) dst.Flags[k] |= AgentLanes.Big;
-            else dst.Flags[k] &= unchecked((byte)~AgentLanes.Big);
+            if (bucket >= 0) slotIn[i] = --cellStart[bucket];
         }
+        scatterJob ??= new ScatterJob(this);
+        scatterJob.Set(src, dst, slotOf, cells);
+        workers.Run(scatterJob, src.Count);
+        scatterJob.Set(null, null, null, 0);
         dst.Count = sum;
         src.Count = 0;
         BigStart = cellStart[cells];
@@ -84,6 +85,37 @@ internal sealed class AvoidanceGrid
     }
 
     private BucketJob bucketJob;
+    private ScatterJob scatterJob;
+    private int[] slotIn = new int[64];
+
+    /// <summary>Copies each live agent of a chunk of source slots to its slot in the sorted lanes.</summary>
+    private sealed class ScatterJob(AvoidanceGrid owner) : ChunkJob
+    {
+        private AgentLanes src, dst;
+        private int[] slotOf;
+        private int bigBucket;
+
+        public void Set(AgentLanes from, AgentLanes to, int[] slots, int cells)
+        {
+            src = from; dst = to; slotOf = slots; bigBucket = cells;
+        }
+
+        public override void Run(int chunk, int from, int to)
+        {
+            var bucketOf = owner.bucketOf;
+            var slotIn = owner.slotIn;
+            for (int i = from; i < to; i++)
+            {
+                int bucket = bucketOf[i];
+                if (bucket < 0) continue;
+                int k = slotIn[i];
+                dst.CopyFrom(src, i, k);
+                slotOf[src.Id[i]] = k;
+                if (bucket == bigBucket) dst.Flags[k] |= AgentLanes.Big;
+                else dst.Flags[k] &= unchecked((byte)~AgentLanes.Big);
+            }
+        }
+    }
 
     /// <summary>Each live slot's cell, and its bucket (the cell, or the big agents' bucket; -1 for a dead slot).</summary>
     private sealed class BucketJob(AvoidanceGrid owner) : ChunkJob

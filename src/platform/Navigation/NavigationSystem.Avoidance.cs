@@ -52,13 +52,12 @@ public sealed partial class NavigationSystem
     {
         var L = lanes;
         int n = L.Count;
-        if (nextBodies.Length < n)
-        {
-            int size = Math.Max(n, nextBodies.Length * 2);
-            nextBodies = new AgentBody[size];
-            nextVelX = new float[size]; nextVelZ = new float[size];
-            nextSettled = new bool[size];
-        }
+        // the scratch arrays trade places with the lanes' own (grown on their own by the sort), so each is
+        // checked by itself
+        Room(ref nextBodies, n);
+        Room(ref nextVelX, n);
+        Room(ref nextVelZ, n);
+        Room(ref nextSettled, n);
         avoidJob ??= new AvoidJob(this);
         avoidJob.Dt = dt;
         Engine.Workers.Run(avoidJob, n);
@@ -69,6 +68,11 @@ public sealed partial class NavigationSystem
         (L.Bodies, nextBodies) = (nextBodies, L.Bodies);
         (L.VelX, nextVelX) = (nextVelX, L.VelX);
         (L.VelZ, nextVelZ) = (nextVelZ, L.VelZ);
+    }
+
+    private static void Room<T>(ref T[] scratch, int n)
+    {
+        if (scratch.Length < n) scratch = new T[Math.Max(n, scratch.Length * 2)];
     }
 
     /// <summary>Avoidance of one chunk of slots: reads only the state at the start of the step, writes only its own slots.</summary>

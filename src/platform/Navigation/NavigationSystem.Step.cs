@@ -213,27 +213,76 @@ public sealed partial class NavigationSystem
     /// </summary>
     private void WriteBack(float dt)
     {
+        var workers = Engine.Workers;
+        int chunks = workers.ChunksOf(idCount);
+        nestedWrites.Ensure(chunks, workers.ChunkSize);
+        if (rootWrites.Length < chunks + 1) rootWrites = new int[Math.Max(chunks + 1, rootWrites.Length * 2)];
         writeJob ??= new WriteJob(this);
         writeJob.Dt = dt;
-        Engine.Workers.Run(writeJob, idCount);
+        workers.Run(writeJob, idCount);
 
+        // the root objects get the stamps one-by-one writes in id order would give them
+        int total = 0;
+        for (int c = 0; c < chunks; c++)
+        {
+            int n = rootWrites[c];
+            rootWrites[c] = total;
+            total += n;
+        }
+        firstStamp = Transform.ReserveStamps(total);
+        workers.Run(applyJob ??= new ApplyJob(this), idCount);
+        for (int c = 0; c < chunks; c++)
+        {
+            var ids = nestedWrites.Buffers[c];
+            for (int k = 0, n = nestedWrites.Counts[c]; k < n; k++) WriteNested(ids[k]);
+        }
+    }
+
+    private readonly ChunkBuffers nestedWrites = new();
+    private int[] rootWrites = new int[2];
+    private long firstStamp;
+    private ApplyJob applyJob;
+
+    private sealed class ApplyJob(NavigationSystem nav) : ChunkJob
+    {
+        public override void Run(int chunk, int from, int to) => nav.ApplyRange(chunk, from, to);
+    }
+
+    /// <summary>Writes the root objects of one chunk whose agents moved or turned.</summary>
+    private void ApplyRange(int chunk, int from, int to)
+    {
         var L = lanes;
-        for (int id = 0; id < idCount; id++)
+        long stamp = firstStamp + rootWrites[chunk];
+        for (int id = from; id < to; id++)
         {
             byte change = poseChange[id];
             if (change == 0) continue;
             var t = transforms[id];
+            if (t.Parent != null) continue;
             int s = slotOf[id];
-            var place = new Vector3(L.Bodies[s].X, 0f, L.Bodies[s].Z);
-            if ((change & Turned) != 0)
-            {
-                if ((change & Moved) != 0) t.SetPositionAndRotation(place, poseRotation[id]);
-                else t.Rotation = poseRotation[id];
-            }
-            else t.Position = place;
-            writtenVersion[id] = t.Version;
+            bool moved = (change & Moved) != 0, turned = (change & Turned) != 0;
+            var place = moved ? new Vector3(L.Bodies[s].X, 0f, L.Bodies[s].Z) : t.LocalPosition;
+            t.WriteRootPose(place, turned ? poseRotation[id] : t.LocalRotation, turned, stamp);
+            writtenVersion[id] = (int)stamp;
+            stamp++;
             flags[id] &= unchecked((ushort)~ForceWrite);
         }
+    }
+
+    private void WriteNested(int id)
+    {
+        byte change = poseChange[id];
+        var t = transforms[id];
+        int s = slotOf[id];
+        var place = new Vector3(lanes.Bodies[s].X, 0f, lanes.Bodies[s].Z);
+        if ((change & Turned) != 0)
+        {
+            if ((change & Moved) != 0) t.SetPositionAndRotation(place, poseRotation[id]);
+            else t.Rotation = poseRotation[id];
+        }
+        else t.Position = place;
+        writtenVersion[id] = t.Version;
+        flags[id] &= unchecked((ushort)~ForceWrite);
     }
 
     private const byte Moved = 1, Turned = 2;
@@ -244,14 +293,16 @@ public sealed partial class NavigationSystem
     private sealed class WriteJob(NavigationSystem nav) : Platform.Core.ChunkJob
     {
         public float Dt;
-        public override void Run(int chunk, int from, int to) => nav.PosesRange(from, to, Dt);
+        public override void Run(int chunk, int from, int to) => nav.PosesRange(chunk, from, to, Dt);
     }
 
     /// <summary>For each agent of the range: whether its object moves or turns this step, and its new heading.</summary>
-    private void PosesRange(int from, int to, float dt)
+    private void PosesRange(int chunk, int from, int to, float dt)
     {
         var L = lanes;
         var old = nextBodies;
+        var nested = nestedWrites.Buffers[chunk];
+        int nestedCount = 0, roots = 0;
         float lastTurn = float.NaN, cosTurn = 1f, sinTurn = 0f;
         for (int id = from; id < to; id++)
         {
@@ -304,6 +355,10 @@ public sealed partial class NavigationSystem
                 poseRotation[id] = new Quaternion(0f, fx < 0f ? -h : h, 0f, c);
             }
             poseChange[id] = (byte)((moved ? Moved : 0) | (turned ? Turned : 0));
+            if (transforms[id].Parent != null) nested[nestedCount++] = id;
+            else roots++;
         }
+        nestedWrites.Counts[chunk] = nestedCount;
+        rootWrites[chunk] = roots;
     }
 }

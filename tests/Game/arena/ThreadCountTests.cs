@@ -26,11 +26,14 @@ public class ThreadCountTests
     {
         string one, four;
         // small chunks, so that the few hundred figures of a match are cut into many
+        using (var log = Log.Capture())
         using (var match = new TenCrowdMatch(seed: 11, threads: 1, chunk: 32))
         {
             match.RunToEnd(limit: 90);
             Assert.True(GameManager.isGameEnded);
             one = Outcome(match);
+            // a system step that throws is caught and logged by the loop: none may
+            Assert.DoesNotContain(log.Texts(LogLevel.Error), text => text.Contains("Exception", StringComparison.Ordinal));
         }
         using (var match = new TenCrowdMatch(seed: 11, threads: 4, chunk: 32))
         {
