@@ -9,11 +9,13 @@ namespace Desktop.Input;
 /// <summary>
 /// Copies the window's input into the engine before each frame: window size and dots per inch, the mouse
 /// as the single touch (left button), keys pressed, repeated and released, typed characters, the steering
-/// keys. Escape reaches the engine as the back key (raylib's own exit key is switched off).
+/// keys, the first gamepad (see <see cref="PadBridge"/>). Escape reaches the engine as the back key (raylib's
+/// own exit key is switched off).
 /// </summary>
 internal sealed class WindowInput
 {
     private readonly float dpi;
+    private readonly PadBridge pad = new();
     private bool pointerWasDown;
 
     public WindowInput()
@@ -58,7 +60,7 @@ internal sealed class WindowInput
         }
 
         bool typing = ui?.currentSelectedGameObject?.GetComponent<InputField>() is { isFocused: true };
-        input.SetSteeringAxis(KeyboardSteering.Read(typing));
+        pad.Write(RaylibPad.Read(), input, KeyboardSteering.Read(typing));
     }
 
     /// <summary>Dots per inch of the monitor from its physical size; 96 when it reports none (Xvfb).</summary>

@@ -74,6 +74,7 @@ public static partial class GamePlayScene
 
         managerObject.SetActive(true);
         new GameObject("StreetCrowd").AddComponent<StreetCrowd>();
+        new GameObject("PadButtons").AddComponent<PadButtons>();
     }
 
     private static Camera BuildCamera(out CameraControl control)

@@ -17,4 +17,7 @@ public enum KeyCode
     Insert = 277, Home, End, PageUp, PageDown,
     F1 = 282, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     RightShift = 303, LeftShift, RightControl, LeftControl, RightAlt, LeftAlt,
+    /// <summary>Gamepad buttons: 0 is the bottom face button (A), 1 the right one (B), 7 Start.</summary>
+    JoystickButton0 = 330, JoystickButton1, JoystickButton2, JoystickButton3, JoystickButton4,
+    JoystickButton5, JoystickButton6, JoystickButton7, JoystickButton8, JoystickButton9,
 }
