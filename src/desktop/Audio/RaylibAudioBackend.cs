@@ -183,6 +183,38 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     }
 
     private readonly List<long> finished = new();
+    private readonly List<Voice> held = new();
+
+    /// <summary>Holds every sound where it is (the window was minimised); <see cref="ResumeAll"/> goes on.</summary>
+    public void PauseAll()
+    {
+        held.Clear();
+        foreach (var v in voices.Values)
+        {
+            if (v.Data.IsMusic)
+            {
+                if (!Raylib.IsMusicStreamPlaying(v.Data.Music)) continue;
+                Raylib.PauseMusicStream(v.Data.Music);
+            }
+            else
+            {
+                if (!Raylib.IsSoundPlaying(v.Data.Aliases[v.Slot])) continue;
+                Raylib.PauseSound(v.Data.Aliases[v.Slot]);
+            }
+            held.Add(v);
+        }
+    }
+
+    /// <summary>Goes on with what <see cref="PauseAll"/> held.</summary>
+    public void ResumeAll()
+    {
+        foreach (var v in held)
+        {
+            if (v.Data.IsMusic) Raylib.ResumeMusicStream(v.Data.Music);
+            else Raylib.ResumeSound(v.Data.Aliases[v.Slot]);
+        }
+        held.Clear();
+    }
 
     public void Dispose()
     {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Platform.Core;
 using Platform.Input;
 using Platform.Storage;
 using Raylib_cs;
@@ -17,11 +18,24 @@ internal sealed partial class WindowRunner
         bool shotTaken = options.ScreenshotFile == null;
         bool shotFailed = false;
         long last = Stopwatch.GetTimestamp();
+        bool minimised = false;
 
         while (!Raylib.WindowShouldClose() && !stopRequested() && !AppData.QuitRequested)
         {
             double now = engine.Time.UnscaledTime;
             if (options.QuitAfter is double q && now >= q - 1e-9) break;
+
+            mode.Update();
+            if (Raylib.IsWindowMinimized())
+            {
+                // the match and the music wait while the window is down in the task bar
+                if (!minimised) { minimised = true; audio?.PauseAll(); Log.Info("window minimised: game paused"); }
+                Raylib.BeginDrawing();
+                Raylib.EndDrawing();
+                last = Stopwatch.GetTimestamp();
+                continue;
+            }
+            if (minimised) { minimised = false; audio?.ResumeAll(); Log.Info("window restored: game goes on"); }
 
             long t0 = Stopwatch.GetTimestamp();
             input.Write(engineInput, engineUi);

@@ -14,7 +14,9 @@ namespace Desktop.Hosting;
 /// <summary>
 /// The game in a window: portrait 540 x 960, resizable, anti-aliased, vsync and a 60 frames-per-second
 /// cap. Makes the art and sound at start-up, then loops: input into the engine, the engine's frame, the
-/// 3D view, the UI. Closing the window (or the game's quit) writes the stored data and ends cleanly.
+/// 3D view, the UI. Closing the window (or the game's quit) writes the stored data and ends cleanly. The
+/// window opens where it was left (<see cref="WindowMode"/>); while it is minimised the game and its sound
+/// stand still.
 /// </summary>
 internal sealed partial class WindowRunner : IDisposable
 {
@@ -33,6 +35,7 @@ internal sealed partial class WindowRunner : IDisposable
     private GameSession session;
     private Autoplay autoplay;
     private ScriptedTaps taps;
+    private WindowMode mode;
     private bool windowOpen;
 
     private WindowRunner(HostOptions options, TextWriter stdout, Func<bool> stopRequested)
@@ -53,7 +56,9 @@ internal sealed partial class WindowRunner : IDisposable
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Swarmville");
+        mode = new WindowMode(options.DataDir ?? Platform.Storage.AppData.DataPath, DefaultWidth, DefaultHeight);
+        var (width, height) = mode.OpenSize;
+        Raylib.InitWindow(width, height, "Swarmville");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("swarmville: the window could not be opened (no OpenGL 3.3?); try --headless.");
@@ -62,7 +67,8 @@ internal sealed partial class WindowRunner : IDisposable
         windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);       // Escape is the game's back key
         Raylib.SetTargetFPS(60);                    // vsync does nothing under a virtual display
-        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        mode.Restore();
 
         audio = RaylibAudioBackend.TryOpen();
         figures = new FigureLibrary();
@@ -97,6 +103,7 @@ internal sealed partial class WindowRunner : IDisposable
     {
         GameSession.Flush();
         if (!windowOpen) return;
+        mode?.Save();
         scene?.Dispose();
         figures?.Dispose();
         sprites?.Dispose();

@@ -41,8 +41,11 @@ internal sealed class WindowInput
             pointerWasDown = down;
         }
 
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         foreach (var (rk, key) in KeyMap.Keys)
         {
+            // Alt+Enter belongs to the window (full screen), not to the game
+            if (alt && (key == KeyCode.Return || key == KeyCode.KeypadEnter) && !Raylib.IsKeyReleased(rk)) continue;
             if (Raylib.IsKeyPressed(rk)) input.KeyDown(key);
             else if (Raylib.IsKeyPressedRepeat(rk)) input.KeyRepeat(key);
             if (Raylib.IsKeyReleased(rk)) input.KeyUp(key);
