@@ -77,6 +77,7 @@ public partial class Menu
         if (!users.restored) users.RestoreCache();
         sound.Value = !users._setting.SoundOn;
         sound.OnClickAsObservable?.Subscribe(this, static (_, self) => self.ToggleSound()).AddTo(sound.gameObject);
+        BindVolumes(components);
     }
 
     private void ToggleSound()
@@ -104,6 +105,7 @@ public partial class Menu
     private void PlayMusic()
     {
         if (audioSource == null || audioSource.clip == null || audioSource.isPlaying) return;
+        audioSource.volume = UserManager.Instance.Cache.BgmVolume;
         audioSource.Play();
     }
 

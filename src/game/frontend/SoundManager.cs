@@ -3,7 +3,8 @@ using Vq.Utils;
 
 /// <summary>
 /// Plays the game's short sound effects through one audio source, only while the player's sound setting is
-/// on. Placed in the game scene with its clips; made empty (silent) on first use otherwise.
+/// on, at the settings' effects volume. Placed in the game scene with its clips; made empty (silent) on first
+/// use otherwise.
 /// </summary>
 public class SoundManager : SingletonBehaviour<SoundManager>
 {
@@ -33,6 +34,13 @@ public class SoundManager : SingletonBehaviour<SoundManager>
             _ => null,
         };
         if (clip == null || audioSource == null) return;
+        audioSource.volume = users._setting.SeVolume;
         audioSource.PlayOneShot(clip);
+    }
+
+    /// <summary>Sets the effects' source to the settings' effects volume (also done before every effect).</summary>
+    public void ApplyVolume()
+    {
+        if (audioSource != null) audioSource.volume = UserManager.Instance.Cache.SeVolume;
     }
 }

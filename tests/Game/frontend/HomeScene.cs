@@ -1,4 +1,5 @@
 using Desktop.Ads;
+using Platform.Audio;
 using System.Numerics;
 using Platform.Android;
 using Platform.Core;
@@ -22,12 +23,13 @@ internal sealed class HomeScene : IDisposable
 
     private readonly DataFolder data = new();
 
-    public HomeScene(int seed = 1, Action beforeLoad = null)
+    public HomeScene(int seed = 1, Action beforeLoad = null, IAudioBackend audio = null)
     {
         AppData.LaunchBrowser = false;
         AppData.ClearQuitRequest();
         beforeLoad?.Invoke();
         Engine = new Engine(seed);
+        if (audio != null) Engine.GetSystem<AudioSystem>().Backend = audio;
         GameContent.Register(Engine);
         // the dialog layouts and layer order, as the dialogs' part of the scene sets them up
         Layouts.Register(Engine);

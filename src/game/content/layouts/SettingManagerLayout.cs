@@ -11,7 +11,8 @@ namespace Swarmville.Content.Layouts;
 /// <summary>
 /// The settings dialog. The control "sound" is the sound switch: its own picture is the track of one state,
 /// "OffPicture" holds the other state's picture for the switch to exchange, "IconOn"/"IconOff" mark the
-/// states and "State" is the caption. The dialog sits a little low; the settings panel slides it up into place.
+/// states and "State" is the caption. The controls "music" and "effects" are the volume sliders. The dialog
+/// sits a little low; the settings panel slides it up into place.
 /// </summary>
 internal static class SettingManagerLayout
 {
@@ -34,11 +35,44 @@ internal static class SettingManagerLayout
         var caption = UiKit.At(row.transform, "Caption", new Vector2(-120f, 0f), new Vector2(240f, 100f));
         UiKit.Label(caption, "Sound", 52, Palette.Title, TextAnchor.MiddleLeft, bold: true);
         BuildSwitch(row);
+        BuildVolume(root, "MusicRow", MusicControl, "Music", -465f);
+        BuildVolume(root, "EffectsRow", EffectsControl, "Effects", -655f);
 
         var buttons = UiKit.ButtonRow(root, 70f, 820f);
         UiKit.DialogButton(buttons, "Ok", "OK", Sprites.ButtonGreen, ModalConstant.Ok, ComponentDissmissEnum.Success);
         root.AddComponent<SettingManager>();
         return root;
+    }
+
+    /// <summary>Names of the volume sliders among the dialog's controls.</summary>
+    public const string MusicControl = "music", EffectsControl = "effects";
+
+    private static void BuildVolume(GameObject root, string rowName, string control, string title, float fromTop)
+    {
+        var row = UiKit.Pinned(root.transform, rowName, UiKit.Top, new Vector2(0f, fromTop), new Vector2(780f, 170f));
+        UiKit.Picture(row, Sprites.InputField, Palette.White, sliced: true, stretch: true);
+        var caption = UiKit.At(row.transform, "Caption", new Vector2(-215f, 0f), new Vector2(300f, 100f));
+        UiKit.Label(caption, title, 52, Palette.Title, TextAnchor.MiddleLeft, bold: true);
+
+        var slider = UiKit.At(row.transform, control, new Vector2(160f, 0f), new Vector2(380f, 110f));
+        UiKit.Picture(slider, Sprites.Pill, Palette.Clear, sliced: true, hits: true);     // the whole height takes the finger
+        var track = UiKit.At(slider.transform, "Track", Vector2.Zero, new Vector2(380f, 34f));
+        UiKit.Picture(track, Sprites.Pill, Palette.SliderTrack, sliced: true);
+        var fill = UiKit.Stretched(track.transform, "Fill");
+        var fillRect = RectTransform.Of(fill);
+        fillRect.anchorMax = new Vector2(0.5f, 1f);
+        UiKit.Picture(fill, Sprites.Pill, Palette.On, sliced: true);
+        var knob = UiKit.At(slider.transform, "Knob", Vector2.Zero, new Vector2(84f, 84f));
+        UiKit.Picture(knob, Sprites.Circle, Palette.On, stretch: true);
+        UiKit.Picture(UiKit.At(knob.transform, "Face", Vector2.Zero, new Vector2(62f, 62f)), Sprites.Circle, Palette.White, stretch: true);
+        var handle = RectTransform.Of(knob);
+
+        var s = slider.AddComponent<Slider>();
+        s.targetGraphic = slider.GetComponent<Image>();
+        s.transition = Transition.None;
+        s.fillRect = fillRect;
+        s.handle = handle;
+        UiKit.Name(slider, control, ComponentTypeEnum.Slider);
     }
 
     private static void BuildSwitch(GameObject row)

@@ -67,6 +67,10 @@ public static class Theme
         public static readonly Color Body = Color.FromBytes(86, 96, 122);
         public static readonly Color Hint = Color.FromBytes(154, 163, 184);
         public static readonly Color OnButton = White;
+        /// <summary>The switched-on green of the settings' controls (slider fill and knob ring).</summary>
+        public static readonly Color On = Color.FromBytes(34, 197, 94);
+        /// <summary>A slider's empty track on a white card.</summary>
+        public static readonly Color SliderTrack = Color.FromBytes(213, 219, 230);
 
         // the advertisements of the desktop stand-in, in colours of their own
         public static readonly Color AdCard = new(1f, 1f, 1f, 0.96f);
