@@ -17,7 +17,7 @@ namespace Swarmville.Content.Layouts;
 internal static class SettingManagerLayout
 {
     public const string Path = ModalCreatorPrefabsName.SettingManager;
-    private static readonly Vector2 Size = new(900f, 760f);
+    private static readonly Vector2 Size = new(900f, 1040f);
     private const float RestingOffset = -160f;
 
     public static GameObject Build()
