@@ -76,6 +76,8 @@ internal static class HostFlags
             int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int threads) && threads >= 1 && threads <= Platform.Core.Workers.MaxThreads
                 ? FlagOutcome.Ok(o with { Threads = threads })
                 : FlagOutcome.Refused($"--threads: '{v}' is not a number of threads from 1 to {Platform.Core.Workers.MaxThreads}")),
+
+        new("--verbose", null, "mirror the log file to the console, every line (else warnings and errors only)", (o, _) => FlagOutcome.Ok(o with { Verbose = true })),
     };
 
     private static bool TrySeconds(string text, bool allowZero, out double seconds)

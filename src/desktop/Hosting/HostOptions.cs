@@ -51,6 +51,9 @@ public sealed record HostOptions
     /// <summary>Figures per chunk of the parallel step (0: the engine's default); tests make it small.</summary>
     internal int Chunk { get; init; }
 
+    /// <summary><c>--verbose</c>: every log line goes to the console too, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary><c>--help</c>: print the usage and start nothing.</summary>
     public bool ShowHelp { get; init; }
 

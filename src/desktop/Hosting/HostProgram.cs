@@ -1,8 +1,12 @@
+using Platform.Core;
+using Platform.Storage;
+
 namespace Desktop.Hosting;
 
 /// <summary>
 /// The command-line front door: reads the options, refuses bad ones before anything starts (one line
-/// naming the fault, the usage, exit code 2), then runs the game with or without a window.
+/// naming the fault, the usage, exit code 2), opens the run's log file in the data folder, then runs the
+/// game with or without a window.
 /// </summary>
 internal static class HostProgram
 {
@@ -28,6 +32,15 @@ internal static class HostProgram
         }
         if (options.DataDir != null && !TryMakeDataFolder(options.DataDir, stderr)) return CommandLine.BadUsageExitCode;
         if (!options.SeedGiven) options = options with { Seed = Environment.TickCount & 0x7FFFFFFF };
+        using var logFile = LogFile.Open(options.DataDir ?? AppData.DataPath, DateTime.Now, stderr);
+        var sinkBefore = Log.Sink;
+        Log.Sink = new HostLogSink(logFile, stderr, options.Verbose);
+        try { return RunGame(options, stdout, stderr); }
+        finally { Log.Sink = sinkBefore; }
+    }
+
+    private static int RunGame(HostOptions options, TextWriter stdout, TextWriter stderr)
+    {
         Console.CancelKeyPress += (_, e) =>
         {
             // first Ctrl+C ends the loop cleanly (stored data written), a second one kills
