@@ -6,7 +6,8 @@ namespace Desktop.Hosting;
 /// <summary>
 /// The one JSON line a run with <c>--quit-after</c> prints at its end: the seed, frames and physics steps
 /// run, the figures on stage, the crowds ranked by size (name, size, kills), and the median frames per
-/// second (frames per second of wall-clock time; headless, how fast the simulation ran).
+/// second (frames per second of wall-clock time; headless, how fast the simulation ran), and the story of the
+/// last match (the player's crowd size each second, the final top three's, the player's figures).
 /// </summary>
 public sealed class RunSummary
 {
@@ -27,6 +28,9 @@ public sealed class RunSummary
     public bool StoredLevelUp { get; init; }
     public int MenuLevel { get; init; }
     public string MenuExpLabel { get; init; } = "";
+
+    /// <summary>The story of the last match (finished, or still being written), or null before any match.</summary>
+    public MatchStory Story { get; init; }
 
     public string ToJson()
     {
@@ -68,8 +72,41 @@ public sealed class RunSummary
             w.WriteNumber("level", MenuLevel);
             w.WriteString("expLabel", MenuExpLabel);
             w.WriteEndObject();
+            if (Story != null) WriteStory(w, Story);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    private static void WriteStory(Utf8JsonWriter w, MatchStory story)
+    {
+        w.WriteStartObject("story");
+        w.WriteBoolean("finished", story.Finished);
+        w.WriteNumber("seconds", Math.Round(story.Seconds, 2));
+        w.WriteNumber("peak", story.Peak);
+        w.WriteNumber("membersWon", story.MembersWon);
+        w.WriteNumber("leadersKilled", story.LeadersKilled);
+        w.WriteNumber("timeAlive", Math.Round(story.TimeAlive, 2));
+        w.WriteNumber("place", story.Place);
+        w.WriteBoolean("survived", story.Survived);
+        Sizes(w, "player", story.Player.Sizes);
+        w.WriteStartArray("top");
+        foreach (var line in story.Top)
+        {
+            w.WriteStartObject();
+            w.WriteString("name", line.Name);
+            w.WriteBoolean("player", line.IsPlayer);
+            Sizes(w, "sizes", line.Sizes);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+        w.WriteEndObject();
+    }
+
+    private static void Sizes(Utf8JsonWriter w, string name, List<int> sizes)
+    {
+        w.WriteStartArray(name);
+        foreach (int n in sizes) w.WriteNumberValue(n);
+        w.WriteEndArray();
     }
 }

@@ -55,6 +55,7 @@ public static partial class GamePlayScene
         });
         var timer = managerObject.AddComponent<GameTimer>();
         manager.gameTimer = timer;
+        managerObject.AddComponent<MatchStoryRecorder>();
 
         var ui = BuildPanels(out var panels, out var pad, out var fingerGuide);
         manager.fingerGuide = fingerGuide;
