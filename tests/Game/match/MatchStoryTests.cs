@@ -25,6 +25,12 @@ public class MatchStoryTests
             story = PlayWholeMatch(rig);
             rows = TimeOut.instance.listElement.Where(r => r.gameObject.ActiveSelf).Select(r => (r.nameText.text, r.killText.text)).ToList();
             human = rig.Human.GroupCount;
+            // the results panel draws this story: four lines of 60-odd pieces, and the player's figures
+            var chart = rig.Panels.timeOutPanel.GetComponentInChildren<MatchStoryChart>();
+            Assert.Same(story, chart.Shown);
+            Assert.InRange(chart.Segments, 1, 4 * 61);
+            Assert.Equal(story.Peak.ToString(), chart.peakText.text);
+            Assert.Equal("#" + story.Place, chart.placeText.text);
         }
 
         Assert.NotNull(story);

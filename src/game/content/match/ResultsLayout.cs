@@ -8,17 +8,21 @@ namespace Swarmville.Content.Match;
 
 /// <summary>
 /// The results panel: a card with ten rows (place crown or badge, name, crowd size, reward), the player's
-/// reward, and the buttons to double it for a video and to play again.
+/// reward, the story of the match (a chart of the crowds' sizes and the player's figures), and the buttons to
+/// double the reward for a video and to play again.
 /// </summary>
 internal static class ResultsLayout
 {
     public const int Rows = 10;
 
-    private static readonly Vector2 CardSize = new(980f, 1440f);
+    private static readonly Vector2 CardSize = new(980f, 1560f);
     private const float RowWidth = 920f;
-    private const float RowHeight = 88f;
-    private const float RowStep = 96f;
+    private const float RowHeight = 68f;
+    private const float RowStep = 76f;
     private const float FirstRowTop = -170f;
+    private const float RewardHeight = 76f;
+    private const float StoryHeight = 340f;
+    private const float RewardTop = FirstRowTop - (Rows - 1) * RowStep - RowHeight - 14f;
 
     private static readonly SpriteId[] Crowns = { Sprites.CrownGold, Sprites.CrownSilver, Sprites.CrownBronze };
 
@@ -26,7 +30,7 @@ internal static class ResultsLayout
     public static TimeOut Build(GameObject panel)
     {
         UiKit.Backdrop(panel.transform, Palette.Dim);
-        var card = UiKit.At(panel.transform, "Card", new Vector2(0f, -40f), CardSize);
+        var card = UiKit.At(panel.transform, "Card", new Vector2(0f, -70f), CardSize);
         UiKit.Panel(card, Palette.Sheet, hits: true);
         UiKit.TextBox(card.transform, "Title", UiKit.Top, UiKit.Top, new Vector2(0f, -28f), new Vector2(900f, 90f),
             "RESULTS", 72, Palette.White, TextAnchor.MiddleCenter, bold: true, wrap: false);
@@ -36,8 +40,10 @@ internal static class ResultsLayout
         var rows = UiKit.List(card.transform, "Row", Rows, FirstRowTop, RowStep, new Vector2(RowWidth, RowHeight), Palette.Row);
         for (int i = 0; i < Rows; i++) results.listElement.Add(Row(rows[i], i));
         results.textReward = Reward(card.transform);
+        float storyTop = RewardTop - RewardHeight - 14f;
+        MatchStoryLayout.Build(card.transform, new Vector2(0f, storyTop), new Vector2(RowWidth, StoryHeight));
 
-        float buttonsY = FirstRowTop - (Rows - 1) * RowStep - RowHeight - 18f - 84f - 105f;
+        float buttonsY = storyTop - StoryHeight - 20f - 75f;
         UiKit.Button(card.transform, "DoubleReward", UiKit.Top, new Vector2(-235f, buttonsY), new Vector2(440f, 150f),
             Sprites.ButtonGreen, "x2 REWARD", 50, Sprites.IconVideo, onClick: results.DoubleReward);
         UiKit.Button(card.transform, "PlayAgain", UiKit.Top, new Vector2(235f, buttonsY), new Vector2(440f, 150f),
@@ -59,12 +65,12 @@ internal static class ResultsLayout
         var t = row.transform;
 
         // the living crowd's place: a crown for the first three, a badge after them
-        var alive = UiKit.At(t, "Place", new Vector2(-410f, 0f), new Vector2(76f, 76f));
+        var alive = UiKit.At(t, "Place", new Vector2(-410f, 0f), new Vector2(62f, 62f));
         bool crowned = i < Crowns.Length;
         UiKit.Picture(alive, crowned ? Crowns[i] : Sprites.RankBadge, crowned ? Palette.White : Palette.BadgeOnSheet);
-        UiKit.TextBox(alive.transform, "Number", UiKit.Center, UiKit.Center, new Vector2(0f, crowned ? -8f : 0f), new Vector2(76f, 76f),
-            (i + 1).ToString(), crowned ? 30 : 36, Palette.White, TextAnchor.MiddleCenter, bold: true, wrap: false);
-        var dead = UiKit.Icon(t, "Eliminated", new Vector2(-410f, 0f), new Vector2(76f, 76f), Sprites.CrownDead, Palette.White);
+        UiKit.TextBox(alive.transform, "Number", UiKit.Center, UiKit.Center, new Vector2(0f, crowned ? -6f : 0f), new Vector2(62f, 62f),
+            (i + 1).ToString(), crowned ? 26 : 32, Palette.White, TextAnchor.MiddleCenter, bold: true, wrap: false);
+        var dead = UiKit.Icon(t, "Eliminated", new Vector2(-410f, 0f), new Vector2(62f, 62f), Sprites.CrownDead, Palette.White);
         dead.gameObject.SetActive(false);
 
         var element = row.AddComponent(new TimeOutElement
@@ -72,11 +78,11 @@ internal static class ResultsLayout
             crownText = alive,
             crownIcon = dead.gameObject,
             nameText = UiKit.TextBox(t, "Name", UiKit.Center, UiKit.Center, new Vector2(-135f, 0f), new Vector2(430f, RowHeight),
-                "", 44, Palette.White, TextAnchor.MiddleLeft, bold: true, wrap: false),
+                "", 40, Palette.White, TextAnchor.MiddleLeft, bold: true, wrap: false),
             killText = UiKit.TextBox(t, "Crowd", UiKit.Center, UiKit.Center, new Vector2(215f, 0f), new Vector2(110f, RowHeight),
-                "0", 46, Palette.White, TextAnchor.MiddleRight, bold: true, wrap: false),
+                "0", 42, Palette.White, TextAnchor.MiddleRight, bold: true, wrap: false),
             prizeText = UiKit.TextBox(t, "Prize", UiKit.Center, UiKit.Center, new Vector2(350f, 0f), new Vector2(90f, RowHeight),
-                "0", 44, Palette.Gold, TextAnchor.MiddleRight, bold: true, wrap: false),
+                "0", 40, Palette.Gold, TextAnchor.MiddleRight, bold: true, wrap: false),
         });
         UiKit.Icon(t, "CrowdIcon", new Vector2(130f, 0f), new Vector2(40f, 40f), Sprites.IconCrowd, Palette.Muted);
         UiKit.Icon(t, "XpIcon", new Vector2(425f, 0f), new Vector2(44f, 44f), Sprites.IconXp, Palette.Gold);
@@ -86,13 +92,12 @@ internal static class ResultsLayout
 
     private static Text Reward(Transform card)
     {
-        float top = FirstRowTop - (ResultsLayout.Rows - 1) * RowStep - RowHeight - 18f;
-        var block = UiKit.Box(card, "Reward", UiKit.Top, UiKit.Top, new Vector2(0f, top), new Vector2(RowWidth, 84f));
+        var block = UiKit.Box(card, "Reward", UiKit.Top, UiKit.Top, new Vector2(0f, RewardTop), new Vector2(RowWidth, RewardHeight));
         UiKit.Panel(block, Palette.RewardBack);
-        UiKit.TextBox(block.transform, "Caption", UiKit.Left, UiKit.Left, new Vector2(30f, 0f), new Vector2(460f, 84f),
+        UiKit.TextBox(block.transform, "Caption", UiKit.Left, UiKit.Left, new Vector2(30f, 0f), new Vector2(460f, RewardHeight),
             "YOUR REWARD", 40, Palette.White, TextAnchor.MiddleLeft, bold: true, wrap: false);
         UiKit.Icon(block.transform, "XpIcon", new Vector2(415f, 0f), new Vector2(58f, 58f), Sprites.IconXp, Palette.Gold);
-        return UiKit.TextBox(block.transform, "Amount", UiKit.Center, UiKit.Center, new Vector2(290f, 0f), new Vector2(180f, 84f),
+        return UiKit.TextBox(block.transform, "Amount", UiKit.Center, UiKit.Center, new Vector2(290f, 0f), new Vector2(180f, RewardHeight),
             "0", 60, Palette.Gold, TextAnchor.MiddleRight, bold: true, wrap: false);
     }
 }
