@@ -36,6 +36,7 @@ public static partial class GamePlayScene
 
     private static void Build(Engine engine)
     {
+        Language.Apply(engine);
         var city = CityBuilder.Build(engine);
         // the walkable area ends at the city walls: with room outside them, a destination pushed past a wall
         // would snap to a street nobody can reach and every path search to it would comb the whole city

@@ -78,6 +78,7 @@ public partial class Menu
         sound.Value = !users._setting.SoundOn;
         sound.OnClickAsObservable?.Subscribe(this, static (_, self) => self.ToggleSound()).AddTo(sound.gameObject);
         BindVolumes(components);
+        BindLanguage(components);
     }
 
     private void ToggleSound()

@@ -3,7 +3,7 @@ using Platform.UI;
 using Swarmville.Content.Layouts;
 using Vq.Utils;
 
-// The settings dialog's volume sliders: music and effects, kept in the settings record.
+// The settings dialog's volume sliders (music and effects, kept in the settings record) and language button.
 public partial class Menu
 {
     private void BindVolumes(Dictionary<string, ModalComponent> components)
@@ -20,6 +20,28 @@ public partial class Menu
             SoundManager.Instance.ApplyVolume();
         });
     }
+
+    /// <summary>The language button: its caption names the language shown; a tap switches to the other one.</summary>
+    private void BindLanguage(Dictionary<string, ModalComponent> components)
+    {
+        var button = components.TryGetValue(SettingManagerLayout.LanguageControl, out var control) ? control.GetComponent<Button>() : null;
+        if (button == null) return;
+        var caption = button.GetComponentInChildren<Text>(true);
+        void Show()
+        {
+            if (caption != null) caption.text = Language.Current == Language.English ? EnglishName : DefaultName;
+        }
+        Show();
+        button.onClick.AddListener(() =>
+        {
+            SoundManager.Instance.PlaySound(SoundManager.SOUND_TYPE.BUTTON_CLICK);
+            Language.Choose(Engine, Language.Current == Language.English ? Language.Default : Language.English);
+            Show();
+        });
+    }
+
+    /// <summary>Captions of the language button.</summary>
+    public const string DefaultName = "DEFAULT", EnglishName = "ENGLISH";
 
     private void Bind(Dictionary<string, ModalComponent> components, string name, float stored, Action<Menu, float> apply)
     {

@@ -34,6 +34,9 @@ public sealed class ResourceRegistry
         assets[path] = asset;
     }
 
+    /// <summary>The paths of every registered template, in no particular order.</summary>
+    public IEnumerable<string> TemplatePaths => templateBuilders.Keys;
+
     public bool Has(string path) => path != null && (templateBuilders.ContainsKey(path) || assetFactories.ContainsKey(path) || assets.ContainsKey(path));
 
     /// <summary>The template object at <paramref name="path"/>, or null.</summary>

@@ -27,11 +27,17 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
     private Text label;
     private Graphic emptyHint;
 
-    /// <summary>The label that shows the text (its rich text is switched off: what is typed is shown as typed).</summary>
+    /// <summary>The label that shows the text (its rich text and translation are switched off: what is typed is
+    /// shown as typed).</summary>
     public Text textComponent
     {
         get => label;
-        set { label = value; UpdateLabel(); }
+        set
+        {
+            label = value;
+            if (label != null) label.translated = false;     // a typed name is never translated
+            UpdateLabel();
+        }
     }
 
     /// <summary>Shown while the text is empty.</summary>

@@ -14,6 +14,11 @@ public sealed class Text : Graphic, ILayoutSource
     private List<TextRun> runs = new();
     private bool runsDirty = true;
     private string plain = "";
+    private int catalogVersion;
+    private UISystem ui;
+
+    /// <summary>Whether the label shows its text in the chosen language (off for text a player types).</summary>
+    public bool translated = true;
 
     /// <summary>The text as written, tags included; null reads as empty.</summary>
     public string text
@@ -66,6 +71,16 @@ public sealed class Text : Graphic, ILayoutSource
         set => horizontalOverflow = value ? HorizontalWrapMode.Wrap : HorizontalWrapMode.Overflow;
     }
 
+    /// <summary>The text as shown: <see cref="text"/> in the chosen language (see <see cref="TextCatalog"/>).</summary>
+    public string shownText
+    {
+        get
+        {
+            var catalog = Catalog();
+            return catalog != null ? catalog.Translate(value) : value;
+        }
+    }
+
     /// <summary>The styled runs of the text, in order; read by the host when drawing.</summary>
     public IReadOnlyList<TextRun> Runs
     {
@@ -97,8 +112,12 @@ public sealed class Text : Graphic, ILayoutSource
 
     private void Refresh()
     {
-        if (!runsDirty) return;
+        var catalog = Catalog();
+        int version = catalog?.Version ?? 0;
+        if (!runsDirty && version == catalogVersion) return;
         runsDirty = false;
+        catalogVersion = version;
+        string value = catalog != null ? catalog.Translate(this.value) : this.value;
         if (rich)
         {
             RichText.Parse(value, size, runs);
@@ -112,5 +131,16 @@ public sealed class Text : Graphic, ILayoutSource
         }
     }
 
-    protected override void OnCopied(Component source) => runsDirty = true;
+    private TextCatalog Catalog()
+    {
+        if (!translated) return null;
+        ui ??= Engine?.FindSystem<UISystem>();
+        return ui?.Texts;
+    }
+
+    protected override void OnCopied(Component source)
+    {
+        runsDirty = true;
+        ui = null;
+    }
 }

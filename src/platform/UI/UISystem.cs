@@ -23,6 +23,9 @@ public sealed partial class UISystem : EngineSystem
     /// <summary>Measures text for content-size fitting; the host sets one that knows its font.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = EstimatedTextMeasurer.Instance;
 
+    /// <summary>The chosen language's texts; labels show their text through it.</summary>
+    public TextCatalog Texts { get; } = new();
+
     /// <summary>Pixels the pressed pointer must move before a drag begins.</summary>
     public float dragThreshold = 10f;
 

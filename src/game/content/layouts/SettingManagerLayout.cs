@@ -11,13 +11,14 @@ namespace Swarmville.Content.Layouts;
 /// <summary>
 /// The settings dialog. The control "sound" is the sound switch: its own picture is the track of one state,
 /// "OffPicture" holds the other state's picture for the switch to exchange, "IconOn"/"IconOff" mark the
-/// states and "State" is the caption. The controls "music" and "effects" are the volume sliders. The dialog
+/// states and "State" is the caption. The controls "music" and "effects" are the volume sliders, "language"
+/// the button that switches the language of the texts. The dialog
 /// sits a little low; the settings panel slides it up into place.
 /// </summary>
 internal static class SettingManagerLayout
 {
     public const string Path = ModalCreatorPrefabsName.SettingManager;
-    private static readonly Vector2 Size = new(900f, 1040f);
+    private static readonly Vector2 Size = new(900f, 1230f);
     private const float RestingOffset = -160f;
 
     public static GameObject Build()
@@ -37,6 +38,7 @@ internal static class SettingManagerLayout
         BuildSwitch(row);
         BuildVolume(root, "MusicRow", MusicControl, "Music", -465f);
         BuildVolume(root, "EffectsRow", EffectsControl, "Effects", -655f);
+        BuildLanguage(root, -845f);
 
         var buttons = UiKit.ButtonRow(root, 70f, 820f);
         UiKit.DialogButton(buttons, "Ok", "OK", Sprites.ButtonGreen, ModalConstant.Ok, ComponentDissmissEnum.Success);
@@ -73,6 +75,20 @@ internal static class SettingManagerLayout
         s.fillRect = fillRect;
         s.handle = handle;
         UiKit.Name(slider, control, ComponentTypeEnum.Slider);
+    }
+
+    /// <summary>Name of the language button among the dialog's controls; its caption names the language shown.</summary>
+    public const string LanguageControl = "language";
+
+    private static void BuildLanguage(GameObject root, float fromTop)
+    {
+        var row = UiKit.Pinned(root.transform, "LanguageRow", UiKit.Top, new Vector2(0f, fromTop), new Vector2(780f, 170f));
+        UiKit.Picture(row, Sprites.InputField, Palette.White, sliced: true, stretch: true);
+        var caption = UiKit.At(row.transform, "Caption", new Vector2(-215f, 0f), new Vector2(300f, 100f));
+        UiKit.Label(caption, "Language", 52, Palette.Title, TextAnchor.MiddleLeft, bold: true);
+        var button = UiKit.Button(row.transform, "Language", UiKit.Center, new Vector2(170f, 0f), new Vector2(340f, 120f),
+            Sprites.ButtonBlue, "DEFAULT", Fonts.Button);
+        UiKit.Name(button.gameObject, LanguageControl, ComponentTypeEnum.Button);
     }
 
     private static void BuildSwitch(GameObject row)
