@@ -96,11 +96,20 @@ public class MatchStoryChart : Component
             rt.anchoredPosition = a - d / len * (width * 0.25f);
             go.transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(d.Y, d.X));
             var image = go.AddComponent<Image>();
-            image.color = line.Colour;
+            image.color = Visible(line.Colour);
             image.raycastTarget = false;
             made.Add(go);
             Segments++;
         }
+    }
+
+    /// <summary>A crowd colour made light enough to read on the panel's dark card (a black crowd shows grey).</summary>
+    public static Color Visible(Color c)
+    {
+        float light = 0.2126f * c.r + 0.7152f * c.g + 0.0722f * c.b;
+        if (light >= 0.3f) return c;
+        float t = 0.55f;
+        return new Color(c.r + (1f - c.r) * t, c.g + (1f - c.g) * t, c.b + (1f - c.b) * t, 1f);
     }
 
     private void Legend(MatchStory story)
@@ -123,7 +132,7 @@ public class MatchStoryChart : Component
             drt.sizeDelta = new Vector2(line.IsPlayer ? 26f : 20f, line.IsPlayer ? 26f : 20f);
             var dotImage = dot.AddComponent<Image>();
             dotImage.sprite = Swarmville.Content.Ui.Sprites.Circle.Id;
-            dotImage.color = line.Colour;
+            dotImage.color = Visible(line.Colour);
             dotImage.raycastTarget = false;
             var name = new GameObject("Name", entry.transform);
             var nrt = RectTransform.Of(name);
