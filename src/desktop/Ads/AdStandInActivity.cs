@@ -77,6 +77,7 @@ public sealed class AdStandInActivity : IHostActivity
     public void Call(string methodName, object[] args)
     {
         calls[methodName] = CallCount(methodName) + 1;
+        Log.Notice(args is { Length: > 0 } ? $"ad requested: {methodName} {args[0]}" : $"ad requested: {methodName}");
         switch (methodName)
         {
             case "ADShowNative": ShowNativeCard(); break;
@@ -144,5 +145,9 @@ public sealed class AdStandInActivity : IHostActivity
         }
     }
 
-    private void Reply(string text) => host.SendMessage(ReplyObject, ReplyMethod, text);
+    private void Reply(string text)
+    {
+        Log.Notice($"ad answered: {text}");
+        host.SendMessage(ReplyObject, ReplyMethod, text);
+    }
 }

@@ -29,13 +29,13 @@ internal sealed partial class WindowRunner
             if (Raylib.IsWindowMinimized())
             {
                 // the match and the music wait while the window is down in the task bar
-                if (!minimised) { minimised = true; audio?.PauseAll(); Log.Info("window minimised: game paused"); }
+                if (!minimised) { minimised = true; audio?.PauseAll(); Log.Notice("window minimised: game paused"); }
                 Raylib.BeginDrawing();
                 Raylib.EndDrawing();
                 last = Stopwatch.GetTimestamp();
                 continue;
             }
-            if (minimised) { minimised = false; audio?.ResumeAll(); Log.Info("window restored: game goes on"); }
+            if (minimised) { minimised = false; audio?.ResumeAll(); Log.Notice("window restored: game goes on"); }
 
             long t0 = Stopwatch.GetTimestamp();
             input.Write(engineInput, engineUi);

@@ -30,6 +30,21 @@ public static class Log
     public static void Warning(object message) => Write(LogLevel.Warning, message);
     public static void Error(object message) => Write(LogLevel.Error, message);
 
+    /// <summary>
+    /// An information line that goes to the sink even while <see cref="Enabled"/> is off, every time: the
+    /// events a player's bug report needs in order (an advertisement asked for and answered, the window put
+    /// away), which are neither faults nor chatter.
+    /// </summary>
+    public static void Notice(object message)
+    {
+        string text = message?.ToString() ?? "Null";
+        lock (Gate)
+        {
+            foreach (var c in Captures) c.Add(LogLevel.Info, text);
+        }
+        Sink?.Write(LogLevel.Info, text);
+    }
+
     public static void Write(LogLevel level, object message)
     {
         string text = message?.ToString() ?? "Null";

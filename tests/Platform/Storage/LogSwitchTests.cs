@@ -47,4 +47,18 @@ public sealed class LogSwitchTests : IDisposable
 
         Assert.Equal(2, sink.Lines.Count(l => l.Item2 == line));
     }
+
+    [Fact]
+    public void A_notice_passes_the_off_switch_every_time()
+    {
+        var sink = new Recorder();
+        Log.Sink = sink;
+        Log.Enabled = false;
+
+        Log.Notice("ad requested: ADShowNative");
+        Log.Notice("ad requested: ADShowNative");
+        Log.Info("ad chatter");
+
+        Assert.Equal(new[] { (LogLevel.Info, "ad requested: ADShowNative"), (LogLevel.Info, "ad requested: ADShowNative") }, sink.Lines);
+    }
 }
