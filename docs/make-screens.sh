@@ -19,6 +19,7 @@ game rename   --ads instant --tap NameButton --screenshot "$out/rename.png" --at
 wait
 game settings --ads instant --tap Setting --screenshot "$out/settings.png" --at 3 --quit-after 3.5 &
 game quit     --ads instant --tap back --screenshot "$out/quit.png" --at 3 --quit-after 3.5 &
+game english  --ads instant --tap "Setting,Language,Ok,MoreFollowers" --screenshot "$out/english.png" --at 5.5 --quit-after 6 &
 game match    --ads instant --autoplay --screenshot "$out/match.png" --at 20 --quit-after 20.5 &
 wait
 game results  --ads instant --autoplay --screenshot "$out/results.png" --at 68 --quit-after 68.5 &
