@@ -39,8 +39,9 @@ public class CommandLineTests : IDisposable
     [Fact]
     public void Headless_run_with_a_quit_time_and_the_demo_scene()
     {
-        Assert.True(CommandLine.TryParse(["--headless", "--autoplay", "--quit-after", "0.5", "--demo=2000"], out var o, out _));
+        Assert.True(CommandLine.TryParse(["--headless", "--autoplay", "--quit-after", "0.5", "--demo=2000", "--verbose"], out var o, out _));
         Assert.True(o.Headless);
+        Assert.True(o.Verbose);
         Assert.Equal(0.5, o.QuitAfter);
         Assert.Equal(2000, o.DemoFigures);
     }
