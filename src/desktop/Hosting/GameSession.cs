@@ -106,7 +106,7 @@ internal sealed class GameSession
         StoredLevelUp = MatchWatch.OnDisk().GetInt(MatchRewards.LevelUpKey, 0) == 1,
         MenuLevel = MatchWatch.MenuLevel(),
         MenuExpLabel = MatchWatch.MenuExpLabel(),
-        Story = MatchStory.Last ?? Engine.FindObjectOfType<MatchStoryRecorder>()?.Story,
+        Story = Engine.FindObjectOfType<MatchStoryRecorder>()?.Story ?? MatchStory.Last,
     };
 
     /// <summary>Writes what the stores hold; called when the run ends, whichever way.</summary>

@@ -29,7 +29,7 @@ public sealed class RunSummary
     public int MenuLevel { get; init; }
     public string MenuExpLabel { get; init; } = "";
 
-    /// <summary>The story of the last match (finished, or still being written), or null before any match.</summary>
+    /// <summary>The story of the match being played, else of the last one finished; null before any match.</summary>
     public MatchStory Story { get; init; }
 
     public string ToJson()
