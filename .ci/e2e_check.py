@@ -70,6 +70,12 @@ player = match.get("player", {})
 check(player.get("peak", 0) > player.get("start", 0), "the player's crowd grew")
 exp = match.get("stored", {}).get("exp", 0)
 check(exp > 0, f"experience credited and stored ({exp})")
+story = match.get("story", {})
+sizes = story.get("player", [])
+check(story.get("finished") is True and len(sizes) >= 61,
+      f"the match's story covers the minute ({len(sizes)} samples of the player's crowd)")
+check(bool(sizes) and story.get("peak", 0) >= max(sizes) and len(story.get("top", [])) == 3,
+      f"the story's peak is at least its series' largest size and it names the top three ({story.get('peak')})")
 
 again = last_json("restart.json")
 menu = again.get("menu", {})

@@ -39,7 +39,7 @@ public class MatchStoryTests
         Assert.InRange(story.Player.Sizes.Count, 61, 62);
         Assert.InRange(story.Seconds, 59.9f, 60.2f);
         Assert.Equal(human, story.Player.Sizes[^1]);
-        Assert.Equal(story.Player.Sizes.Max(), story.Peak);
+        Assert.True(story.Peak >= story.Player.Sizes.Max());     // a peak between two samples counts too
         Assert.True(story.MembersWon >= story.Peak - story.Player.Sizes[0]);
 
         // the chart's top three are the results' first three rows, with their final sizes
