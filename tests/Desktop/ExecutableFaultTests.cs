@@ -107,9 +107,15 @@ public sealed class ExecutableFaultTests : IDisposable
 
         // the folder is there when the line is checked, and gone when the picture is taken
         var run = Start(new[] { "--ads", "instant", "--data-dir", Data, "--screenshot", Path.Combine(folder, "shot.png"), "--at", "4", "--quit-after", "5" },
-            wrapper: "xvfb-run", whileRunning: () => { Thread.Sleep(1500); Directory.Delete(folder, recursive: true); });
+            wrapper: "xvfb-run", whileRunning: () =>
+            {
+                // the run's log folder appears once the line has been checked; a loaded machine may take a while
+                var logs = Path.Combine(Data, global::Desktop.Hosting.LogFile.FolderName);
+                for (int i = 0; i < 600 && !Directory.Exists(logs); i++) Thread.Sleep(100);
+                Directory.Delete(folder, recursive: true);
+            });
 
-        Assert.Equal(1, run.ExitCode);
+        Assert.True(run.ExitCode == 1, $"exit {run.ExitCode}: {run.Stderr}");
         Assert.Contains("the screenshot could not be written", run.Stderr);
     }
 }
