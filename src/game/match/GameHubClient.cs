@@ -150,7 +150,10 @@ public partial class GameHubClient : Singleton<GameHubClient>
             return;
         }
         var spot = spawns[Math.Clamp(node, 0, spawns.Count - 1)];
-        if (spot != null) leader.SetPosition(spot.Position);
+        if (spot == null) return;
+        leader.SetPosition(spot.Position);
+        // the start faces along its street: the leader looks the same way
+        leader.transform.Rotation = spot.Rotation;
     }
 
     private static List<PlayerInfo> SortByNode(PlayerInfo[] playerInfos)

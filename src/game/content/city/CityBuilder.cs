@@ -173,6 +173,7 @@ public static class CityBuilder
         {
             var spawn = Piece($"Spawn {n++}", spawnObject.transform, new Vector3(x, 0, z), new Vector3(0.6f, 0.05f, 0.6f), CityPieceKind.Marker, MarkerColor);
             spawn.GetComponent<CityPiece>().enabled = false; // markers only show in tools
+            spawn.transform.Rotation = MathUtil.LookRotation(CityLayout.SpawnFacing);
             city.SpawnNodes.Add(spawn.transform);
         }
         // enabled last, once its children exist: it collects them at that moment

@@ -38,18 +38,25 @@ public static class CityLayout
         return loop;
     }
 
-    /// <summary>Twelve leader starts at the middles of street stretches, spread over the whole city.</summary>
+    /// <summary>
+    /// Twelve leader starts in the middle of the north-south street stretches, on every other stretch of
+    /// four rows (a checkerboard, so no two starts are closer than two blocks). A leader starts facing +Z
+    /// along its street, toward the inner rows: open street and a crossing ahead, and a crossing behind.
+    /// </summary>
     public static IReadOnlyList<(float X, float Z)> SpawnPoints()
     {
         float C(int i) => StreetCenter(i);
         float M(int i) => BlockCenter(i);
         return new[]
         {
-            (C(0), M(0)), (C(0), M(3)), (M(1), C(0)), (M(4), C(0)),
-            (C(5), M(1)), (C(5), M(4)), (M(0), C(5)), (M(3), C(5)),
-            (C(2), M(2)), (C(3), M(1)), (M(2), C(1)), (M(1), C(4)),
+            (C(0), M(0)), (C(3), M(1)), (C(4), M(2)), (C(1), M(3)),
+            (C(2), M(0)), (C(5), M(1)), (C(0), M(2)), (C(3), M(3)),
+            (C(4), M(0)), (C(1), M(1)), (C(2), M(2)), (C(5), M(3)),
         };
     }
+
+    /// <summary>The way a leader faces on its start: along its street, +Z.</summary>
+    public static readonly System.Numerics.Vector3 SpawnFacing = System.Numerics.Vector3.UnitZ;
 
     /// <summary>The blocks left open as plazas, as (column, row) of the block.</summary>
     public static readonly (int Column, int Row)[] PlazaBlocks = { (1, 3), (3, 1) };

@@ -50,11 +50,11 @@ public class CityBuilderTests
         foreach (var a in city.SpawnNodes)
             foreach (var b in city.SpawnNodes)
                 if (a != b) closest = MathF.Min(closest, Vector3.Distance(a.Position, b.Position));
-        Assert.True(closest > 20f, $"two spawn nodes are only {closest} apart");
+        Assert.True(closest > 40f, $"two spawn nodes are only {closest} apart");
         var spread = Bounds.FromMinMax(
             city.SpawnNodes.Aggregate(new Vector3(float.MaxValue), (m, t) => Vector3.Min(m, t.Position)),
             city.SpawnNodes.Aggregate(new Vector3(float.MinValue), (m, t) => Vector3.Max(m, t.Position)));
-        Assert.True(spread.size.X > 140 && spread.size.Z > 140);
+        Assert.True(spread.size.X > 140 && spread.size.Z > 90);
     }
 
     [Fact]
