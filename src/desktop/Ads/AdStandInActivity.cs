@@ -61,6 +61,12 @@ public sealed class AdStandInActivity : IHostActivity
     /// <summary>The native card is on screen.</summary>
     public bool IsShowingNativeCard => card != null;
 
+    /// <summary>
+    /// An advertisement covers the whole screen (a video or an interstitial): the game leaves the back key to it
+    /// and it closes early, as its close button does.
+    /// </summary>
+    public bool CoversScreen => playing != null || interstitial != null;
+
     /// <summary>Rewarded requests waiting for the video on screen to end.</summary>
     public int VideosWaiting => waitingVideos.Count;
 

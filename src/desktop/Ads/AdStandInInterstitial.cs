@@ -10,5 +10,8 @@ public sealed partial class AdStandInInterstitial : AdStandInView
         return ad;
     }
 
+    /// <inheritdoc/>
+    public override bool CoversScreen => true;
+
     partial void BuildLayout();
 }

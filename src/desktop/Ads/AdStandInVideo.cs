@@ -22,6 +22,9 @@ public sealed partial class AdStandInVideo : AdStandInView
 
     protected override void Refresh() => ShowTime();
 
+    /// <inheritdoc/>
+    public override bool CoversScreen => true;
+
     partial void BuildLayout();
     partial void ShowTime();
 }

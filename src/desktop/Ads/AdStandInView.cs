@@ -35,6 +35,17 @@ public abstract class AdStandInView : Component
         else Refresh();
     }
 
+    /// <summary>True for an advertisement that takes the whole screen: the back key closes it, as its close button does.</summary>
+    public virtual bool CoversScreen => false;
+
+    // late in the frame, so the game's own back-key handlers (run earlier in the frame) saw this view still up
+    protected override void OnLateFrame()
+    {
+        if (ended || !CoversScreen) return;
+        var input = Engine.FindSystem<Platform.Input.InputSystem>();
+        if (input != null && input.GetKeyUp(Platform.Input.KeyCode.Escape)) Close();
+    }
+
     /// <summary>Called every frame after the countdown moved; views redraw what shows the time.</summary>
     protected virtual void Refresh() { }
 

@@ -88,3 +88,21 @@ public sealed partial class AdEmpty
         return null;
     }
 }
+
+// The back key on the bridge's dialogs: it answers "no", as the dialog's own button does.
+public sealed partial class AdEmpty
+{
+    /// <summary>One of the two yes/no video offers is on screen.</summary>
+    public bool IsOfferShowing => IsUp(rewardDialog) || IsUp(loopDialog);
+
+    /// <summary>Declines the offer on screen through its "Button_No" path; false when none is showing.</summary>
+    public bool DeclineOffer()
+    {
+        if (IsUp(rewardDialog)) OnRewardNo();
+        else if (IsUp(loopDialog)) OnLoopNo();
+        else return false;
+        return true;
+    }
+
+    private static bool IsUp(GameObject dialog) => dialog != null && dialog.IsAlive && dialog.ActiveInHierarchy;
+}

@@ -53,9 +53,7 @@ public partial class CharacterManager : Component, ICharacterManager
         btClose?.OnClick.Subscribe(this, static (_, self) =>
         {
             SoundManager.Instance.PlaySound(SoundManager.SOUND_TYPE.BUTTON_CLICK);
-            // the chosen skin goes back on the preview model
-            self.onPreview?.Invoke(UserManager.IData.SelectedCharacter.Value);
-            self.Close();
+            self.Leave();
         }).AddTo(gameObject);
         btBuy?.OnClick.Subscribe(this, static (_, self) =>
         {
@@ -64,6 +62,16 @@ public partial class CharacterManager : Component, ICharacterManager
             if (data != null) self.RequestBuy(data);
         }).AddTo(gameObject);
         btOk?.OnClick.Subscribe(this, static (_, self) => self.ChooseSelected()).AddTo(gameObject);
+    }
+
+    /// <summary>
+    /// Leaves the panel without choosing: the chosen skin goes back on the preview model, then <see cref="Close"/>.
+    /// The close button and the back key both leave this way.
+    /// </summary>
+    public void Leave()
+    {
+        onPreview?.Invoke(UserManager.IData.SelectedCharacter.Value);
+        Close();
     }
 
     /// <summary>Opens the panel with the catalogue's entries. Called by the home screen once the catalogue is loaded.</summary>

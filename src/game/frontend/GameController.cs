@@ -40,7 +40,7 @@ public partial class GameController : Component
 
     protected override void OnStart()
     {
-        BackKeyManager.Instance.AddBackProcess(gameObject, static () => ModalController.Instance.IsEmpty(), OnBackKey);
+        RegisterBackKey();
         btName?.OnClick.Subscribe(this, static (_, self) => self.OnNameClick()).AddTo(gameObject);
         btSkin?.OnClick.Subscribe(this, static (_, self) => self.OnSkinClick()).AddTo(gameObject);
         btShop?.OnClick.Subscribe(this, static (_, self) => self.OnShopClick()).AddTo(gameObject);
