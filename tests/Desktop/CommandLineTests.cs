@@ -203,6 +203,19 @@ public class HostProgramTests : IDisposable
     }
 
     [Fact]
+    public void An_unknown_tap_name_exits_2_naming_the_known_buttons()
+    {
+        var stderr = new StringWriter();
+        int code = global::Desktop.Hosting.HostProgram.Run(["--tap", "PlayButton,NoSuchButton"], new StringWriter(), stderr);
+        Assert.Equal(2, code);
+        string first = stderr.ToString().Split('\n')[0];
+        Assert.Contains("'NoSuchButton'", first);
+        Assert.Contains("PlayButton", first);
+        Assert.Contains("SkinButton", first);
+        Assert.Contains("back", first);
+    }
+
+    [Fact]
     public void Help_prints_the_usage_and_exits_0()
     {
         var stdout = new StringWriter();

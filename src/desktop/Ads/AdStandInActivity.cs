@@ -10,7 +10,7 @@ namespace Desktop.Ads;
 /// "Reward" when watched to the end or a text containing "fail" when closed early, through a message to
 /// <see cref="ReplyObject"/>. Its advertisements run on unscaled time, since the game pauses while a video plays.
 /// </summary>
-public sealed class AdStandInActivity : IHostActivity
+public sealed class AdStandInActivity : IHostActivity, IScreenCover
 {
     /// <summary>The reply to a video watched to the end.</summary>
     public const string RewardReply = "Reward";

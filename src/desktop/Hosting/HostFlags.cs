@@ -64,7 +64,8 @@ internal static class HostFlags
         new("--tap", "NAMES", "tap these buttons (comma-separated names, 'back', or SECONDS:NAME), one a second", (o, v) =>
         {
             var taps = v.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-            return taps.Length > 0 ? FlagOutcome.Ok(o with { Taps = taps }) : FlagOutcome.Refused("--tap: give at least one button name");
+            if (taps.Length == 0) return FlagOutcome.Refused("--tap: give at least one button name");
+            return TapNames.Check(taps, out string unknown) ? FlagOutcome.Ok(o with { Taps = taps }) : FlagOutcome.Refused(unknown);
         }),
 
         new("--demo", "FIGURES", "show the host's drawing check scene with this many figures instead of the game", (o, v) =>

@@ -27,7 +27,7 @@ public partial class GameController
     }
 
     private bool AdCoversScreen()
-        => Engine.FindSystem<ActivityHost>()?.Activity is AdStandInActivity standIn && standIn.CoversScreen;
+        => Engine.FindSystem<ActivityHost>()?.Activity is IScreenCover cover && cover.CoversScreen;
 
     // runs on the back key while no dialog is up: the topmost thing open closes as its close or continue button
     // would; with nothing open, the quit dialog comes

@@ -1,4 +1,4 @@
-using Platform.Android;
+using Desktop.Ads;
 using Platform.Core;
 using Platform.UI;
 using Tests.Game.match;
