@@ -8,7 +8,7 @@ namespace Desktop.Hosting;
 
 /// <summary>
 /// Plays by itself for demos and checks, through the same input the player gives: one second after the
-/// start it presses the play button (the first active button whose name says "Play"), then holds a drag on
+/// start it leaves the level-up panel if a gained level shows it (by the back key), presses the play button (the first active button whose name says "Play"), then holds a drag on
 /// the steering pad and steers toward the nearest passer-by it can see (so the crowd grows as a player's
 /// would), else along the streets with a new direction every few seconds, turning whenever the camera
 /// shows that the leader is stuck against a building.
@@ -43,6 +43,13 @@ internal sealed class Autoplay
                 if (now < nextLook) return;
                 nextLook = now + 1.0;
                 var button = FindPlayButton(engine);
+                if (button == null && CoveringPanelUp())
+                {
+                    // a level gained in an earlier run shows its panel first: the back key does what its OK does
+                    input.PressBackKey();
+                    Log.Info("autoplay: back key to leave the level-up panel");
+                    return;
+                }
                 if (button == null)
                 {
                     // nothing to press (or already in a match): steer straight away after a few tries
@@ -174,6 +181,13 @@ internal sealed class Autoplay
         if (dir.LengthSquared() < 1e-4f || a.Z <= 0 || b.Z <= 0) return false;
         toward = Vector2.Normalize(dir);
         return true;
+    }
+
+    // the level-up panel stands in place of the home menu when a run starts on data that gained a level
+    private static bool CoveringPanelUp()
+    {
+        var panels = GameManager.Instance != null ? GameManager.Instance.uiManager : null;
+        return panels != null && panels.levelUpPanel != null && panels.levelUpPanel.ActiveInHierarchy;
     }
 
     private static Button FindPlayButton(Engine engine)
