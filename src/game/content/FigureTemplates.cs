@@ -17,6 +17,8 @@ public static class FigureTemplates
     private const float BodyRadius = 0.35f;
     private const float ContactRadius = 0.55f;
     private const float Height = 1.8f;
+    // where the marker's centre is seen: a little more than the arrow's reach above the head
+    private const float MarkerHeight = Height + 1.3f;
 
     /// <summary>Registers the three figure templates. Called once per engine with the rest of the content.</summary>
     public static void Register(ResourceRegistry resources)
@@ -92,8 +94,10 @@ public static class FigureTemplates
         root.Layer = ArenaLayers.Figures;
         modelRoot = new GameObject("Root", root.transform).transform;
         modelRoot.gameObject.Layer = ArenaLayers.Figures;
+        // the marker stands four units above its anchor: the anchor sits low, so that the marker's arrow
+        // points down at the top of the leader's head instead of floating high above the crowd
         var marker = new GameObject("IndicatorAnchor", root.transform);
-        marker.transform.LocalPosition = new Vector3(0f, Height + 0.4f, 0f);
+        marker.transform.LocalPosition = new Vector3(0f, MarkerHeight - 4f, 0f);
         anchor = marker.transform;
         return root;
     }

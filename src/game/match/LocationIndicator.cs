@@ -28,6 +28,8 @@ public class LocationIndicator : Component
     /// <summary>Result of the last on-screen test.</summary>
     public bool isOnScreen;
     public float lastUpdateTime;
+    /// <summary>Where the last placement put the label part, before the markers on the border were spread apart.</summary>
+    public Vector3 placedAt;
 
     private static readonly Quaternion PointingDown = MathUtil.Euler(0f, 0f, 180f);
 
@@ -55,6 +57,7 @@ public class LocationIndicator : Component
             UiRotational.Position = at + onScreenPositionOffsetArrow;
         }
         if (UiStational != null) UiStational.Position = at;
+        placedAt = at;
     }
 
     /// <summary>Screen point (pixels and depth) of the point four units above <paramref name="obj"/>, seen by the main camera.</summary>
@@ -89,6 +92,7 @@ public class LocationIndicator : Component
         var v = BorderPoint(cs, sn, b);
 
         var at = new Vector3(v.X + c.X, v.Y + c.Y, 0f);
+        placedAt = at;
         if (UiStational != null) UiStational.Position = at;
         if (UiRotational != null)
         {

@@ -28,6 +28,7 @@ internal static class MarkerLayout
         var layer = UiKit.Stretched(panel, "Markers");
         var markers = new List<Indicator>(Count);
         for (int i = 0; i < Count; i++) markers.Add(BuildOne(layer.transform, i));
+        layer.AddComponent(new MarkerSpread { markers = new List<Indicator>(markers) });
         return markers;
     }
 
@@ -45,6 +46,7 @@ internal static class MarkerLayout
         var count = UiKit.TextBox(bubble.transform, "Count", UiKit.Center, UiKit.Center, new Vector2(0f, 4f), new Vector2(Bubble, 60f),
             "0", 42, Palette.White, TextAnchor.MiddleCenter, bold: true, wrap: false);
         var ribbon = UiKit.At(label.transform, "Ribbon", new Vector2(0f, -44f), new Vector2(RibbonWidth, 42f));
+        // the band is sized to the name when the name is written
         UiKit.Panel(ribbon, Palette.NamePill);
         var name = UiKit.TextBox(ribbon.transform, "Name", UiKit.Center, UiKit.Center, Vector2.Zero, new Vector2(RibbonWidth, 42f),
             "", 28, Palette.White, TextAnchor.MiddleCenter, bold: true, wrap: false);
@@ -62,6 +64,7 @@ internal static class MarkerLayout
             onScreenName = name,
             locationIndicator = place,
             imageRenders = new[] { bubble, tip },
+            nameBack = RectTransform.Of(ribbon),
         });
         root.SetActive(false);
         return marker;

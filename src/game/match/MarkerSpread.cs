@@ -1,0 +1,141 @@
+using System.Numerics;
+using Platform.Core;
+using Platform.Input;
+using Platform.Rendering;
+using Platform.UI;
+
+/// <summary>
+/// Keeps the markers on the screen border from covering one another: late in every frame, after the markers
+/// have been placed, the ones on the border take their places in order of their leaders' distance from the
+/// camera. The nearest keeps the point its placement chose; each further one, when its label would cover a
+/// label already placed, slides along the border path (both ways, the nearer free spot first) until it is
+/// clear. Markers over their leaders on screen are left where they are. Nothing is allocated per frame.
+/// </summary>
+public class MarkerSpread : Component
+{
+    /// <summary>The markers to keep apart (the arena's markers).</summary>
+    public List<Indicator> markers = new();
+    /// <summary>Room kept between two labels, in pixels of the reference screen.</summary>
+    public float gap = 8f;
+    /// <summary>Length of one slide step along the border, in pixels.</summary>
+    public float step = 6f;
+
+    private Indicator[] order = Array.Empty<Indicator>();
+    private float[] distance = Array.Empty<float>();
+    private Rect[] placed = Array.Empty<Rect>();
+
+    protected override void OnLateFrame() => Spread();
+
+    /// <summary>Spreads the border markers now; called late in each frame.</summary>
+    public void Spread()
+    {
+        var cam = Camera.main;
+        if (cam == null || markers.Count == 0) return;
+        if (order.Length < markers.Count)
+        {
+            order = new Indicator[markers.Count];
+            distance = new float[markers.Count];
+            placed = new Rect[markers.Count];
+        }
+        int n = 0;
+        var eye = cam.transform.Position;
+        foreach (var m in markers)
+        {
+            var place = m != null ? m.locationIndicator : null;
+            if (place == null || !place.isActiveAndEnabled || place.isOnScreen || place.TargetToIndicate == null) continue;
+            if (!m.gameObject.ActiveInHierarchy) continue;
+            // nearest first: insertion into the sorted prefix
+            float d = Vector3.DistanceSquared(place.TargetToIndicate.Position, eye);
+            int at = n++;
+            while (at > 0 && distance[at - 1] > d)
+            {
+                order[at] = order[at - 1];
+                distance[at] = distance[at - 1];
+                at--;
+            }
+            order[at] = m;
+            distance[at] = d;
+        }
+        if (n == 0) return;
+
+        float w = Screen.width, h = Screen.height;
+        var c = new Vector2(w / 2f, h / 2f);
+        float scale = MathF.Min(w / 1080f, h / 1920f);
+        float room = gap * scale, slide = MathF.Max(1f, step * scale);
+        for (int i = 0; i < n; i++)
+        {
+            var m = order[i];
+            var place = m.locationIndicator;
+            var b = c * place.onScreenPositionOffsetPercent;
+            var wanted = new Vector2(place.placedAt.X, place.placedAt.Y);
+            // the label's box around its anchor point, with the gap
+            Move(m, wanted);
+            var box = m.LabelRect();
+            var offset = new Vector2(box.x - wanted.X, box.y - wanted.Y);
+            var size = new Vector2(box.width + room, box.height + room);
+            offset -= new Vector2(room / 2f, room / 2f);
+
+            float perimeter = 4f * (b.X + b.Y);
+            float s0 = Along(wanted - c, b);
+            var spot = wanted;
+            int tries = (int)(perimeter / slide / 2f) + 1;
+            for (int k = 0; k <= tries; k++)
+            {
+                bool found = false;
+                for (int sign = 1; sign >= -1; sign -= 2)
+                {
+                    var p = c + PointAt(s0 + sign * k * slide, b, perimeter);
+                    if (Free(new Rect(p + offset, size), i)) { spot = p; found = true; break; }
+                    if (k == 0) break;
+                }
+                if (found) break;
+            }
+            Move(m, spot);
+            placed[i] = new Rect(spot + offset, size);
+        }
+    }
+
+    private bool Free(Rect r, int count)
+    {
+        for (int j = 0; j < count; j++)
+            if (placed[j].Overlaps(r)) return false;
+        return true;
+    }
+
+    private static void Move(Indicator m, Vector2 to)
+    {
+        var place = m.locationIndicator;
+        var p = new Vector3(to.X, to.Y, 0f);
+        if (place.UiStational != null) place.UiStational.Position = p;
+        if (place.UiRotational != null) place.UiRotational.Position = p;
+    }
+
+    // the border path is the rectangle of half-size b around the centre; s runs along it from the top middle,
+    // clockwise (right first), over 4 (b.x + b.y)
+    private static float Along(Vector2 q, Vector2 b)
+    {
+        float x = Math.Clamp(q.X, -b.X, b.X), y = Math.Clamp(q.Y, -b.Y, b.Y);
+        // which side: the one the point is nearest to, relative to the half-sizes
+        float dx = b.X - MathF.Abs(x), dy = b.Y - MathF.Abs(y);
+        if (dy <= dx)
+            return y > 0 ? Wrap(x, b) : 2f * b.X + 2f * b.Y + (b.X - x);
+        return x > 0 ? b.X + (b.Y - y) : 3f * b.X + 2f * b.Y + (y + b.Y);
+    }
+
+    private static float Wrap(float x, Vector2 b) => x >= 0 ? x : 4f * (b.X + b.Y) + x;
+
+    private static Vector2 PointAt(float s, Vector2 b, float perimeter)
+    {
+        s %= perimeter;
+        if (s < 0) s += perimeter;
+        if (s <= b.X) return new Vector2(s, b.Y);                                   // top, centre to right
+        s -= b.X;
+        if (s <= 2f * b.Y) return new Vector2(b.X, b.Y - s);                        // right, top to bottom
+        s -= 2f * b.Y;
+        if (s <= 2f * b.X) return new Vector2(b.X - s, -b.Y);                       // bottom, right to left
+        s -= 2f * b.X;
+        if (s <= 2f * b.Y) return new Vector2(-b.X, -b.Y + s);                      // left, bottom to top
+        s -= 2f * b.Y;
+        return new Vector2(-b.X + s, b.Y);                                          // top, left to centre
+    }
+}
