@@ -8,13 +8,16 @@ using Platform.UI;
 /// Keeps the markers on the screen border from covering one another: late in every frame, after the markers
 /// have been placed, the ones on the border take their places in order of their leaders' distance from the
 /// camera. The nearest keeps the point its placement chose; each further one, when its label would cover a
-/// label already placed, slides along the border path (both ways, the nearer free spot first) until it is
-/// clear. Markers over their leaders on screen are left where they are. Nothing is allocated per frame.
+/// label already placed, a marker over its leader on screen or a part of the HUD, slides along the border path
+/// (both ways, the nearer free spot first) until it is clear. Markers over their leaders on screen are left
+/// where they are. Nothing is allocated per frame.
 /// </summary>
 public class MarkerSpread : Component
 {
     /// <summary>The markers to keep apart (the arena's markers).</summary>
     public List<Indicator> markers = new();
+    /// <summary>Parts of the HUD no border marker may cover (the board, the clock, the quit button).</summary>
+    public List<RectTransform> keepClear = new();
     /// <summary>Room kept between two labels, in pixels of the reference screen.</summary>
     public float gap = 8f;
     /// <summary>Length of one slide step along the border, in pixels.</summary>
@@ -23,6 +26,7 @@ public class MarkerSpread : Component
     private Indicator[] order = Array.Empty<Indicator>();
     private float[] distance = Array.Empty<float>();
     private Rect[] placed = Array.Empty<Rect>();
+    private int fixedCount;
 
     protected override void OnLateFrame() => Spread();
 
@@ -31,19 +35,28 @@ public class MarkerSpread : Component
     {
         var cam = Camera.main;
         if (cam == null || markers.Count == 0) return;
-        if (order.Length < markers.Count)
+        if (order.Length < markers.Count || placed.Length < markers.Count * 2 + keepClear.Count)
         {
             order = new Indicator[markers.Count];
             distance = new float[markers.Count];
-            placed = new Rect[markers.Count];
+            placed = new Rect[markers.Count * 2 + keepClear.Count];
         }
+        // what stays where it is: the HUD's parts and the markers over their leaders
+        fixedCount = 0;
+        foreach (var part in keepClear)
+            if (part != null && part.gameObject.ActiveInHierarchy) placed[fixedCount++] = part.screenRect;
         int n = 0;
         var eye = cam.transform.Position;
         foreach (var m in markers)
         {
             var place = m != null ? m.locationIndicator : null;
-            if (place == null || !place.isActiveAndEnabled || place.isOnScreen || place.TargetToIndicate == null) continue;
+            if (place == null || !place.isActiveAndEnabled || place.TargetToIndicate == null) continue;
             if (!m.gameObject.ActiveInHierarchy) continue;
+            if (place.isOnScreen)
+            {
+                placed[fixedCount++] = m.LabelRect();
+                continue;
+            }
             // nearest first: insertion into the sorted prefix
             float d = Vector3.DistanceSquared(place.TargetToIndicate.Position, eye);
             int at = n++;
@@ -85,13 +98,13 @@ public class MarkerSpread : Component
                 for (int sign = 1; sign >= -1; sign -= 2)
                 {
                     var p = c + PointAt(s0 + sign * k * slide, b, perimeter);
-                    if (Free(new Rect(p + offset, size), i)) { spot = p; found = true; break; }
+                    if (Free(new Rect(p + offset, size), fixedCount + i)) { spot = p; found = true; break; }
                     if (k == 0) break;
                 }
                 if (found) break;
             }
             Move(m, spot);
-            placed[i] = new Rect(spot + offset, size);
+            placed[fixedCount + i] = new Rect(spot + offset, size);
         }
     }
 

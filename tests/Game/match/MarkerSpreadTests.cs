@@ -25,6 +25,7 @@ public class MarkerSpreadTests
     [InlineData(1f, 0f)]      // all off the right edge
     [InlineData(0f, 1f)]      // all behind the camera, below its view
     [InlineData(-1f, 0.4f)]   // off the left edge, near the bottom corner
+    [InlineData(-1f, -0.9f)]  // off the top left, where the board is
     public void Markers_of_ten_crowds_off_one_edge_do_not_overlap(float sideX, float sideZ)
     {
         using var rig = Running();
@@ -47,6 +48,9 @@ public class MarkerSpreadTests
         for (int a = 0; a < rects.Count; a++)
             for (int b = a + 1; b < rects.Count; b++)
                 Assert.False(rects[a].Overlaps(rects[b]), $"{markers[a].data.LeaderName} {rects[a]} covers {markers[b].data.LeaderName} {rects[b]}");
+        var board = RectTransform.Of(rig.Hud.transform.Find("Board").gameObject).screenRect;
+        foreach (var r in rects)
+            Assert.False(r.Overlaps(board), $"a label {r} lies under the board {board}");
         foreach (var r in rects)
             Assert.True(r.xMin >= 0 && r.yMin >= 0 && r.xMax <= 1080 && r.yMax <= 1920, $"a label leaves the screen: {r}");
     }

@@ -9,6 +9,14 @@ public static partial class GamePlayScene
         var panel = parts.Panels.ingamePanel.transform;
         parts.Manager.indicators.AddRange(MarkerLayout.Build(panel));
         var hud = HudLayout.Build(panel, parts.Timer);
+        // border markers keep off the board, the player's row, the clock and the quit button
+        var spread = panel.gameObject.GetComponentInChildren<MarkerSpread>(true);
+        if (spread != null)
+            foreach (string part in new[] { "Board", "YourRow", "Clock", "QuitButton" })
+            {
+                var found = hud.transform.Find(part);
+                if (found != null) spread.keepClear.Add(Platform.UI.RectTransform.Of(found.gameObject));
+            }
         hud.uiManager = parts.Panels;
         hud.menu = parts.Panels.menuPanel != null ? parts.Panels.menuPanel.GetComponentInChildren<Menu>(true) : null;
         if (parts.FingerGuide != null) DragHintLayout.Build(parts.FingerGuide);
