@@ -93,8 +93,8 @@ public static partial class GamePlayScene
         var copy = engine.Resources.Spawn(FigureTemplates.PlayerPath);
         copy.Name = "HomePlayer";
         var home = copy.GetComponent<PlayerController>();
-        var spot = city.SpawnNodes.Count > 0 ? city.SpawnNodes[0].Position : Vector3.Zero;
-        home.SetPosition(spot);
+        var (x, z) = CityLayout.HomeSpot;
+        home.SetPosition(new Vector3(x, 0f, z));
         // faces the camera, which stands in front of it for the skin preview
         cameraControl.SetTarget(home);
         return home;

@@ -73,6 +73,7 @@ internal sealed class SceneRenderer : IDisposable
             var (gait, phase, flash) = tracker.Observe(r, skin, pos, now);
             crowd.Add(pos, MathF.Atan2(fwd.X, fwd.Z), skin, gait, phase, t.LossyScale.Y, flash);
         }
+        world.AddSkyline();
         tracker.Sweep();
         long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
 

@@ -27,6 +27,7 @@ internal sealed class WorldDrawer : IDisposable
     private float[] clearDepth = new float[32];
     private int opaqueCount, clearCount;
     private ViewSetup view;
+    private bool arenaSeen;
 
     public WorldDrawer()
     {
@@ -45,6 +46,7 @@ internal sealed class WorldDrawer : IDisposable
     {
         view = setup;
         opaqueCount = clearCount = 0;
+        arenaSeen = false;
         // the land around the city, so that the view never ends in sky below the horizon
         opaque[opaqueCount] = new WorldBox
         {
@@ -55,9 +57,36 @@ internal sealed class WorldDrawer : IDisposable
         opaqueDepth[opaqueCount++] = float.MaxValue;
     }
 
+    /// <summary>
+    /// After the scene's boxes: in a scene with the arena's walls, the skyline beyond them (the boxes in view)
+    /// and asphalt in place of the open land.
+    /// </summary>
+    public void AddSkyline()
+    {
+        if (!arenaSeen) return;
+        opaque[0].Size.W = (float)SurfaceKind.Street;
+        opaque[0].Color = Skyline.LandColor;
+        var boxes = Skyline.Boxes;
+        for (int i = 0; i < boxes.Length; i++)
+        {
+            ref readonly var b = ref boxes[i];
+            var center = new Vector3(b.Place.X, b.Place.Y, b.Place.Z);
+            var half = new Vector3(b.Size.X, b.Size.Y, b.Size.Z) / 2f;
+            if (!view.Frustum.Box(center, half)) continue;
+            if (opaqueCount == opaque.Length)
+            {
+                Array.Resize(ref opaque, opaque.Length * 2);
+                Array.Resize(ref opaqueDepth, opaque.Length);
+            }
+            opaqueDepth[opaqueCount] = Vector3.DistanceSquared(Vector3.Clamp(view.Position, center - half, center + half), view.Position);
+            opaque[opaqueCount++] = b;
+        }
+    }
+
     /// <summary>Offers the box of a renderer; boxes outside the view are dropped.</summary>
     public void Add(Renderer r, SurfaceKind kind)
     {
+        if (kind == SurfaceKind.Wall) arenaSeen = true;
         var world = r.bounds;
         if (!view.Frustum.Intersects(world)) return;
         var t = r.transform;

@@ -55,6 +55,12 @@ public static class CityLayout
         };
     }
 
+    /// <summary>
+    /// Where the home screen's character stands: a stretch of the fifth row, which no start uses, so that the
+    /// people waiting by the starts stand clear of the camera in front of it.
+    /// </summary>
+    public static (float X, float Z) HomeSpot => (StreetCenter(2), BlockCenter(4));
+
     /// <summary>The way a leader faces on its start: along its street, +Z.</summary>
     public static readonly System.Numerics.Vector3 SpawnFacing = System.Numerics.Vector3.UnitZ;
 
