@@ -89,6 +89,8 @@ public class RenameManager : Component
         bool empty = string.IsNullOrEmpty(name);
         ShowCaution(empty);
         if (!empty) onRename?.Invoke(name);
+        // refused: the field takes the keyboard again, so the player can type the name straight away
+        else if (nameInput != null && gameObject.ActiveInHierarchy) nameInput.Select();
     }
 
     private void ShowCaution(bool show)

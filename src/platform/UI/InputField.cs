@@ -40,7 +40,7 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
         }
     }
 
-    /// <summary>Shown while the text is empty.</summary>
+    /// <summary>Shown while the text is empty and the field is not being edited (the caret then stands alone).</summary>
     public Graphic placeholder
     {
         get => emptyHint;
@@ -137,6 +137,7 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
         caret = value.Length;
         anchor = onFocusSelectAll ? 0 : caret;
         blinkFrom = Engine.Time.UnscaledTime;
+        UpdateLabel();
         var ui = Engine.GetSystem<UISystem>();
         if (ui.currentSelectedGameObject != gameObject) ui.SetSelectedGameObject(gameObject);
     }
@@ -147,6 +148,7 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
         if (!focused) return;
         focused = false;
         anchor = caret;
+        UpdateLabel();
         ended.Invoke(value);
     }
 
@@ -202,6 +204,6 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
             label.richText = false;
             label.text = value;
         }
-        if (emptyHint != null) emptyHint.hiddenByOwner = value.Length > 0;
+        if (emptyHint != null) emptyHint.hiddenByOwner = value.Length > 0 || focused;
     }
 }

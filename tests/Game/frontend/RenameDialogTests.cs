@@ -82,3 +82,45 @@ public class RenameDialogTests
         Assert.NotNull(AdsManager.Instance);
     }
 }
+
+/// <summary>The name field as the player types in it, and a long name where names are shown.</summary>
+public class NameFieldTests
+{
+    [Fact]
+    public void A_refused_empty_name_gives_the_field_the_keyboard_again_with_the_hint_out_of_the_caret_s_way()
+    {
+        using var s = new HomeScene();
+        UserManager.IData.Username.Value = "";
+        s.Tap(s.Home.btName);
+        var field = s.Rename.nameInput;
+        Assert.True(field.placeholder.gameObject.ActiveSelf && !field.placeholder.hiddenByOwner);   // empty and not typing: the hint shows
+
+        s.Tap(s.Rename.btOk);
+        Assert.True(s.Rename.cautionText.ActiveSelf);
+        Assert.True(field.isFocused, "the field lost the keyboard after the empty name was refused");
+        Assert.True(field.placeholder.hiddenByOwner, "the hint stays under the caret of an empty field being typed in");
+
+        s.Input.TypeText("Mo");
+        s.Frames();
+        Assert.Equal("Mo", field.text);
+    }
+
+    [Fact]
+    public void A_long_name_stays_on_one_line_in_the_menu_shrinking_to_fit()
+    {
+        using var s = new HomeScene();
+        UserManager.IData.Username.Value = "忍者忍者忍者忍者忍者忍者忍者忍者";   // sixteen wide characters
+        s.Menu.UpdateName();
+        s.Frames(2);
+        var label = s.Menu.nameText;
+        Assert.False(label.wrap);
+        Assert.True(label.preferredWidth <= label.rectTransform.rect.width + 0.5f,
+            $"'{label.text}' is {label.preferredWidth} wide in a box of {label.rectTransform.rect.width}");
+        Assert.True(label.fontSize < 40, $"size {label.fontSize}, box {label.rectTransform.rect.width}, wrap {label.wrap}");
+
+        UserManager.IData.Username.Value = "Al";
+        s.Menu.UpdateName();
+        s.Frames(2);
+        Assert.Equal(40, label.fontSize);   // a short name takes the full size again
+    }
+}

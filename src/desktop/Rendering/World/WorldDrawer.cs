@@ -72,7 +72,7 @@ internal sealed class WorldDrawer : IDisposable
             ref readonly var b = ref boxes[i];
             var center = new Vector3(b.Place.X, b.Place.Y, b.Place.Z);
             var half = new Vector3(b.Size.X, b.Size.Y, b.Size.Z) / 2f;
-            if (!view.Frustum.Box(center, half)) continue;
+            if (!view.Frustum.Intersects(new Bounds(center, half * 2f))) continue;
             if (opaqueCount == opaque.Length)
             {
                 Array.Resize(ref opaque, opaque.Length * 2);

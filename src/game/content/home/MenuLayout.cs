@@ -83,6 +83,7 @@ internal static class MenuLayout
         var name = UiKit.Box(c, "Name", UiKit.TopLeft, UiKit.Left, new Vector2(214f, -82f), new Vector2(340f, 100f));
         menu.nameText = UiKit.Label(name, "Player", 40, Palette.White, TextAnchor.MiddleLeft, bold: true);
         menu.nameText.richText = false;
+        ShrinkToFit.On(menu.nameText);
         built.Name = UiKit.RoundButton(c, "NameButton", UiKit.TopLeft, new Vector2(600f, -82f), 88f, Sprites.IconEdit);
 
         UiKit.Picture(UiKit.At(c, "Trophy", UiKit.TopLeft, new Vector2(246f, -165f), new Vector2(50f, 50f)), Sprites.IconTrophy, Palette.Gold);

@@ -69,6 +69,7 @@ internal static class HudBoardLayout
             place, 36, Palette.White, TextAnchor.MiddleCenter, bold: true, wrap: false);
         nameLabel = UiKit.TextBox(row, "Name", UiKit.Left, UiKit.Left, new Vector2(92f, 0f), new Vector2(250f, RowHeight),
             "", 40, Palette.White, TextAnchor.MiddleLeft, bold: true, wrap: false);
+        ShrinkToFit.On(nameLabel);
         nameLabel.horizontalOverflow = HorizontalWrapMode.Wrap;   // a long name is cut at the box, not over the count
         UiKit.Icon(row, "CrowdIcon", new Vector2(w / 2f - 124f, 0f), new Vector2(38f, 38f), Sprites.IconCrowd, Palette.Muted);
         sizeLabel = UiKit.TextBox(row, "Size", UiKit.Right, UiKit.Right, new Vector2(-16f, 0f), new Vector2(90f, RowHeight),

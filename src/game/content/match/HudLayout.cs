@@ -63,6 +63,8 @@ internal static class HudLayout
         UiKit.Icon(feed.transform, "Skull", new Vector2(0f, 0f), new Vector2(56f, 56f), Sprites.IconSkull, Palette.Danger);
         view.killedPlayer = UiKit.TextBox(feed.transform, "Victim", UiKit.Right, UiKit.Right, new Vector2(-24f, 0f), new Vector2(340f, 96f),
             "", 40, Palette.White, TextAnchor.MiddleLeft, bold: true, wrap: false);
+        ShrinkToFit.On(view.playerKill);
+        ShrinkToFit.On(view.killedPlayer);
         view.killAnimator = HudMotions.Animate(feed, HudMotions.KillFeed(), HudMotions.KillClips());
     }
 

@@ -84,6 +84,7 @@ internal static class ResultsLayout
             prizeText = UiKit.TextBox(t, "Prize", UiKit.Center, UiKit.Center, new Vector2(350f, 0f), new Vector2(90f, RowHeight),
                 "0", 40, Palette.Gold, TextAnchor.MiddleRight, bold: true, wrap: false),
         });
+        ShrinkToFit.On(element.nameText);
         UiKit.Icon(t, "CrowdIcon", new Vector2(130f, 0f), new Vector2(40f, 40f), Sprites.IconCrowd, Palette.Muted);
         UiKit.Icon(t, "XpIcon", new Vector2(425f, 0f), new Vector2(44f, 44f), Sprites.IconXp, Palette.Gold);
         row.SetActive(false);
