@@ -21,6 +21,7 @@ internal static class SoundBank
         new("Sounds/Sting", "sting", 1.3f, SoundDesign.Sting, false, "BeKilled", "Sounds/BeKilled"),
         new("Sounds/Fanfare", "fanfare", 2.2f, SoundDesign.Fanfare, false, "TimedOut", "Sounds/TimedOut"),
         new("Sounds/Whoosh", "whoosh", 0.7f, SoundDesign.Whoosh, false, "StartGame", "Sounds/StartGame"),
+        new("Sounds/Triumph", "triumph", 0.6f, SoundDesign.Triumph, false, "KillLeader", "Sounds/KillLeader"),
         new("Music/Menu", "menu", 16f, SoundDesign.MenuLoop, true, "bgm", "music", "MenuMusic", "Menu", "Sounds/MenuMusic"),
     };
 

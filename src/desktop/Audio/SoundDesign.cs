@@ -49,6 +49,19 @@ internal static class SoundDesign
         return s;
     }
 
+    /// <summary>A rival leader taken by the player: a punchy rising fifth over a low hit, bright and short.</summary>
+    public static Synth Triumph()
+    {
+        var s = new Synth(0.6f);
+        s.Note(0f, 0.12f, 110f, 0.8f, Synth.Wave.Sine, 0.002f, 0.15f, 55f);
+        s.Noise(0f, 0.06f, 0.5f, 0.8f, 0.3f, 0.05f);
+        s.Note(0.03f, 0.09f, Synth.Midi(67), 0.4f, Synth.Wave.Square, 0.003f, 0.08f);
+        s.Note(0.12f, 0.3f, Synth.Midi(74), 0.45f, Synth.Wave.Square, 0.003f, 0.25f, vibrato: 0.008f);
+        s.Note(0.12f, 0.3f, Synth.Midi(79), 0.3f, Synth.Wave.Triangle, 0.003f, 0.25f);
+        s.Echo(0.09f, 0.25f, 0.2f);
+        return s;
+    }
+
     /// <summary>Match start: a breathy swoosh of noise sweeping up and away.</summary>
     public static Synth Whoosh()
     {

@@ -44,6 +44,7 @@ public partial class CharacterBase
         {
             if (isLocalPlayer) SoundManager.Instance.PlaySound(SoundManager.SOUND_TYPE.EAT_PLAYER);
             follower.SetLeader(this).ChangeModel(true);
+            if (isLocalPlayer) GameManager.Instance?.joinPop?.Add(follower);
         }
         if (InGame.instance != null) InGame.instance.UpdateUI();
     }
@@ -72,6 +73,9 @@ public partial class CharacterBase
             manager?.listPlayerDead.Add(victim.data);
         }
 
+        // the player's own kill of a leader has a sound of its own, over the taking of the crowd
+        if (killer != null && killer.isLocalPlayer && !victim.isLocalPlayer)
+            SoundManager.Instance.PlaySound(SoundManager.SOUND_TYPE.KILL_LEADER);
         if (killer != null)
         {
             killer.OnKillBoss();

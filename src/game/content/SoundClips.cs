@@ -9,6 +9,7 @@ public static class SoundClips
     public const string BeKilled = "Sounds/BeKilled";
     public const string TimedOut = "Sounds/TimedOut";
     public const string StartGame = "Sounds/StartGame";
+    public const string KillLeader = "Sounds/KillLeader";
 
     /// <summary>Registers the clips. Called once per engine with the rest of the content.</summary>
     public static void Register(ResourceRegistry resources)
@@ -18,6 +19,7 @@ public static class SoundClips
         resources.RegisterAsset(BeKilled, () => new AudioClip("BeKilled", 0.9f));
         resources.RegisterAsset(TimedOut, () => new AudioClip("TimedOut", 1.2f));
         resources.RegisterAsset(StartGame, () => new AudioClip("StartGame", 0.8f));
+        resources.RegisterAsset(KillLeader, () => new AudioClip("KillLeader", 0.6f));
     }
 
     /// <summary>Gives a sound manager its clips and an audio source.</summary>
@@ -28,6 +30,7 @@ public static class SoundClips
         sound.beKilledClip = resources.Load<AudioClip>(BeKilled);
         sound.timedOutClip = resources.Load<AudioClip>(TimedOut);
         sound.startGameClip = resources.Load<AudioClip>(StartGame);
+        sound.killLeaderClip = resources.Load<AudioClip>(KillLeader);
         sound.audioSource ??= sound.gameObject.AddComponent<AudioSource>();
     }
 }

@@ -76,7 +76,7 @@ public class DoKillTests
         Assert.Equal("Player4", dead.LeaderName);
         Assert.Equal(4 + Define.KILL_REWARD, human.GroupCount);
         Assert.Equal(1, human.data.KillCount);
-        Assert.Equal(new[] { "Eat", "Eat" }, OneShots(arena));
+        Assert.Equal(new[] { "Eat", "Eat", "KillLeader" }, OneShots(arena));   // the player's own kill adds its cue
         Assert.False(GameManager.isDead);
     }
 

@@ -34,7 +34,8 @@ public class SoundManagerTests : IDisposable
     [InlineData(SoundManager.SOUND_TYPE.BE_KILLED, "BeKilled")]
     [InlineData(SoundManager.SOUND_TYPE.TIMED_OUT, "TimedOut")]
     [InlineData(SoundManager.SOUND_TYPE.START_GAME, "StartGame")]
-    [InlineData((SoundManager.SOUND_TYPE)5, null)]
+    [InlineData(SoundManager.SOUND_TYPE.KILL_LEADER, "KillLeader")]
+    [InlineData((SoundManager.SOUND_TYPE)6, null)]
     [InlineData((SoundManager.SOUND_TYPE)(-1), null)]
     public void Each_type_plays_its_clip_only_while_the_sound_is_on(SoundManager.SOUND_TYPE type, string clip)
     {
@@ -45,6 +46,28 @@ public class SoundManagerTests : IDisposable
         SoundOn(true);
         sound.PlaySound(type);
         Assert.Equal(clip == null ? Array.Empty<string>() : new[] { clip }, OneShots());
+    }
+
+    [Fact]
+    public void A_quick_run_of_joins_climbs_in_pitch_up_to_an_octave_and_a_pause_starts_it_again()
+    {
+        SoundOn(true);
+        var pitches = new List<float>();
+        for (int i = 0; i < 16; i++)
+        {
+            sound.PlaySound(SoundManager.SOUND_TYPE.EAT_PLAYER);
+            pitches.Add(sound.JoinPitch);
+            engine.RunFrame(0.1);
+        }
+        Assert.Equal(1f, pitches[0], 3);
+        Assert.Equal(MathF.Pow(2f, 1f / 12f), pitches[1], 3);   // a semitone a join
+        Assert.Equal(2f, pitches[12], 3);                        // an octave at most
+        Assert.Equal(2f, pitches[15], 3);
+        Assert.Equal(1f, sound.audioSource.pitch);                // the source itself keeps its pitch
+
+        engine.RunFrame(0.5);
+        sound.PlaySound(SoundManager.SOUND_TYPE.EAT_PLAYER);
+        Assert.Equal(1f, sound.JoinPitch, 3);
     }
 
     [Fact]

@@ -26,6 +26,7 @@ internal static class HudLayout
         BuildQuit(hudObject.transform, view);
         BuildKillFeed(hudObject.transform, view);
         BuildNotice(hudObject.transform, view);
+        BuildJoinPopup(hudObject.transform, view);
         if (timer != null) timer.timeText = view.timeTxt;
         return view;
     }
@@ -66,6 +67,22 @@ internal static class HudLayout
         ShrinkToFit.On(view.playerKill);
         ShrinkToFit.On(view.killedPlayer);
         view.killAnimator = HudMotions.Animate(feed, HudMotions.KillFeed(), HudMotions.KillClips());
+    }
+
+    // the "+N" that rises over the player's crowd as members join
+    private static void BuildJoinPopup(Transform hud, InGame view)
+    {
+        var box = MatchUi.Centered(hud, "JoinPopup", Vector2.Zero, new Vector2(320f, 130f));
+        var shadow = MatchUi.TextBox(box.transform, "Shadow", MatchUi.Half, MatchUi.Half, new Vector2(5f, -5f), new Vector2(320f, 130f),
+            "+1", 96, new Color(0f, 0f, 0f, 0.55f), TextAnchor.MiddleCenter, bold: true);
+        var popup = MatchUi.TextBox(box.transform, "Count", MatchUi.Half, MatchUi.Half, Vector2.Zero, new Vector2(320f, 130f),
+            "+1", 96, MatchPalette.Gold, TextAnchor.MiddleCenter, bold: true);
+        box.SetActive(false);
+        hud.gameObject.AddComponent(new JoinFeedback
+        {
+            popupRoot = box.transform, popup = popup, popupShadow = shadow, hud = view,
+            joinColor = MatchPalette.Gold, killColor = MatchPalette.Danger,
+        });
     }
 
     // time notices, the countdown and the score notices, large above the player's crowd
