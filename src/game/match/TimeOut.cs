@@ -19,6 +19,10 @@ public partial class TimeOut : Component
     public List<TimeOutElement> listElement = new();
     /// <summary>Row of the player's crowd when it earned a reward; -1 otherwise.</summary>
     public int resultIndex = -1;
+    /// <summary>Shown when the player's crowd came first (crown, confetti, the winner's title).</summary>
+    public GameObject celebration;
+    /// <summary>The panel's usual title, which the winner's title replaces.</summary>
+    public GameObject plainTitle;
 
     private readonly List<PlayerController> ranking = new();
 
@@ -42,6 +46,7 @@ public partial class TimeOut : Component
     {
         SoundManager.Instance.PlaySound(SoundManager.SOUND_TYPE.TIMED_OUT);
         var manager = GameManager.Instance;
+        resultIndex = -1;
         ranking.Clear();
         if (manager != null) ranking.AddRange(manager.listPlayerControllerAtStart);
         else Log.Warning("The results panel was shown without an arena manager: no crowd to rank.");
@@ -58,6 +63,10 @@ public partial class TimeOut : Component
             row.gameObject.SetActive(shown);
             if (shown) FillRow(row, i, ranking[i], me, human);
         }
+
+        bool won = resultIndex == 0;
+        if (celebration != null) celebration.SetActive(won);
+        if (plainTitle != null) plainTitle.SetActive(!won);
 
         Log.Info("fff");
         if (Menu.instance != null) Menu.instance.FirstFill();

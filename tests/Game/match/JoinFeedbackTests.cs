@@ -92,3 +92,26 @@ public class JoinFeedbackTests
         Assert.Equal(feedback.killColor.g, feedback.popup.color.g, 3);
     }
 }
+
+/// <summary>The results panel celebrates a first place, and only a first place.</summary>
+public class CelebrationTests
+{
+    [Theory]
+    [InlineData(500, true)]
+    [InlineData(0, false)]     // eliminated
+    [InlineData(2, false)]     // a place further down
+    public void The_celebration_shows_for_a_first_place_only(int playerSize, bool celebrated)
+    {
+        using var rig = new MatchRig();
+        rig.SetUpMatch();
+        rig.StartMatch();
+        rig.Frames(2);
+        foreach (var l in Swarmville.GameHubClient.Instance.GetListPlayerController()) MatchRig.Size(l, 10);
+        MatchRig.Size(rig.Human, playerSize);
+        rig.Panels.TimeOut();
+        rig.Frames(2);
+        var results = TimeOut.instance;
+        Assert.Equal(celebrated, results.celebration.ActiveInHierarchy);
+        Assert.Equal(!celebrated, results.plainTitle.ActiveInHierarchy);
+    }
+}

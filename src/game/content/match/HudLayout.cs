@@ -72,16 +72,16 @@ internal static class HudLayout
     // the "+N" that rises over the player's crowd as members join
     private static void BuildJoinPopup(Transform hud, InGame view)
     {
-        var box = MatchUi.Centered(hud, "JoinPopup", Vector2.Zero, new Vector2(320f, 130f));
-        var shadow = MatchUi.TextBox(box.transform, "Shadow", MatchUi.Half, MatchUi.Half, new Vector2(5f, -5f), new Vector2(320f, 130f),
-            "+1", 96, new Color(0f, 0f, 0f, 0.55f), TextAnchor.MiddleCenter, bold: true);
-        var popup = MatchUi.TextBox(box.transform, "Count", MatchUi.Half, MatchUi.Half, Vector2.Zero, new Vector2(320f, 130f),
-            "+1", 96, MatchPalette.Gold, TextAnchor.MiddleCenter, bold: true);
+        var box = UiKit.At(hud, "JoinPopup", Vector2.Zero, new Vector2(320f, 130f));
+        var shadow = UiKit.TextBox(box.transform, "Shadow", UiKit.Center, UiKit.Center, new Vector2(5f, -5f), new Vector2(320f, 130f),
+            "+1", 96, new Color(0f, 0f, 0f, 0.55f), TextAnchor.MiddleCenter, bold: true, wrap: false);
+        var popup = UiKit.TextBox(box.transform, "Count", UiKit.Center, UiKit.Center, Vector2.Zero, new Vector2(320f, 130f),
+            "+1", 96, Palette.Gold, TextAnchor.MiddleCenter, bold: true, wrap: false);
         box.SetActive(false);
         hud.gameObject.AddComponent(new JoinFeedback
         {
             popupRoot = box.transform, popup = popup, popupShadow = shadow, hud = view,
-            joinColor = MatchPalette.Gold, killColor = MatchPalette.Danger,
+            joinColor = Palette.Gold, killColor = Palette.Danger,
         });
     }
 

@@ -32,11 +32,13 @@ internal static class ResultsLayout
         UiKit.Backdrop(panel.transform, Palette.Dim);
         var card = UiKit.At(panel.transform, "Card", new Vector2(0f, -70f), CardSize);
         UiKit.Panel(card, Palette.Sheet, hits: true);
-        UiKit.TextBox(card.transform, "Title", UiKit.Top, UiKit.Top, new Vector2(0f, -28f), new Vector2(900f, 90f),
+        var title = UiKit.TextBox(card.transform, "Title", UiKit.Top, UiKit.Top, new Vector2(0f, -28f), new Vector2(900f, 90f),
             "RESULTS", 72, Palette.White, TextAnchor.MiddleCenter, bold: true, wrap: false);
         ColumnHeads(card.transform);
 
         var results = panel.AddComponent<TimeOut>();
+        results.plainTitle = title.gameObject;
+        results.celebration = Celebrate(panel.transform);
         var rows = UiKit.List(card.transform, "Row", Rows, FirstRowTop, RowStep, new Vector2(RowWidth, RowHeight), Palette.Row);
         for (int i = 0; i < Rows; i++) results.listElement.Add(Row(rows[i], i));
         results.textReward = Reward(card.transform);
@@ -49,6 +51,38 @@ internal static class ResultsLayout
         UiKit.Button(card.transform, "PlayAgain", UiKit.Top, new Vector2(235f, buttonsY), new Vector2(440f, 150f),
             Sprites.ButtonBlue, "PLAY AGAIN", 50, default, onClick: results.Restart);
         return results;
+    }
+
+    private static readonly Color[] Confetti =
+    {
+        Color.FromBytes(255, 200, 61), Color.FromBytes(255, 84, 84), Color.FromBytes(61, 200, 255),
+        Color.FromBytes(120, 230, 110), Color.FromBytes(255, 138, 61), Color.FromBytes(200, 120, 255), Color.White,
+    };
+
+    // the first place's celebration: the winner's title and a crown on the card, confetti over the whole panel
+    private static GameObject Celebrate(Transform panel)
+    {
+        var root = UiKit.Stretched(panel, "Celebration");
+        var fall = UiKit.Stretched(root.transform, "Confetti");
+        var view = root.AddComponent<Celebration>();
+        for (int i = 0; i < 90; i++)
+        {
+            var piece = UiKit.At(fall.transform, "Piece" + i, Vector2.Zero, i % 3 == 0 ? new Vector2(28f, 28f) : new Vector2(20f, 44f));
+            UiKit.Panel(piece, Confetti[i % Confetti.Length]);
+            view.pieces.Add(RectTransform.Of(piece));
+        }
+        // over the card (centred 40 below the middle, 1440 high): the gold crown on its top edge, and the
+        // winner's title in place of the usual one
+        float cardTop = -40f + CardSize.Y / 2f;
+        float titleY = cardTop - 28f - 45f;
+        var crowns = UiKit.At(root.transform, "Crowns", new Vector2(0f, titleY), new Vector2(900f, 120f));
+        UiKit.Icon(crowns.transform, "CrownLeft", new Vector2(-330f, 6f), new Vector2(124f, 108f), Sprites.CrownGold, Palette.Gold);
+        UiKit.Icon(crowns.transform, "CrownRight", new Vector2(330f, 6f), new Vector2(124f, 108f), Sprites.CrownGold, Palette.Gold);
+        UiKit.TextBox(root.transform, "WinTitle", UiKit.Center, UiKit.Center, new Vector2(0f, titleY), new Vector2(900f, 90f),
+            "1ST PLACE!", 76, Palette.Gold, TextAnchor.MiddleCenter, bold: true, wrap: false);
+        view.crown = crowns.transform;
+        root.SetActive(false);
+        return root;
     }
 
     private static void ColumnHeads(Transform card)
