@@ -4,11 +4,13 @@ using Platform.Core;
 namespace Desktop.Ads;
 
 /// <summary>
-/// The desktop stand-in for the host activity and its ad SDK. It understands three methods:
-/// "ADShowNative" (a small card for a few seconds), "ADShowChaPing" (an interstitial with a close button) and
-/// "ADShowReward" (a rewarded video with a countdown). Every rewarded request is answered exactly once, with
-/// "Reward" when watched to the end or a text containing "fail" when closed early, through a message to
-/// <see cref="ReplyObject"/>. Its advertisements run on unscaled time, since the game pauses while a video plays.
+/// The desktop stand-in for the host activity, its ad SDK and its store. It understands four methods:
+/// "ADShowNative" (a small card for a few seconds), "ADShowChaPing" (an interstitial with a close button),
+/// "ADShowReward" (a rewarded video with a countdown) and "Purchase" (product, name, price: a store sheet that
+/// charges nothing). Every rewarded request is answered exactly once, with "Reward" when watched to the end or
+/// a text containing "fail" when closed early, and every purchase with "Purchased:" or "fail:cancelled:" and
+/// the product, through messages to <see cref="ReplyObject"/>. Its views run on unscaled time, since the game
+/// pauses while a video plays.
 /// </summary>
 public sealed class AdStandInActivity : IHostActivity, IScreenCover
 {
@@ -24,6 +26,19 @@ public sealed class AdStandInActivity : IHostActivity, IScreenCover
     private AdStandInVideo playing;
     private AdStandInCard card;
     private AdStandInInterstitial interstitial;
+    private AdStandInPurchase purchase;
+
+    /// <summary>The reply to a purchase confirmed, followed by the product.</summary>
+    public const string PurchasedReply = "Purchased:";
+
+    /// <summary>The reply to a purchase cancelled, followed by the product.</summary>
+    public const string CancelledReply = "fail:cancelled:";
+
+    /// <summary>Public method called on the reply object's components with the answer to a purchase.</summary>
+    public string PurchaseReplyMethod { get; set; } = "ReceivePurchaseFromAndroid";
+
+    /// <summary>The purchase sheet on screen, if any.</summary>
+    public AdStandInPurchase Purchase => purchase;
 
     /// <summary>Made by <see cref="AdStandIn.UseAdStandIn"/>; replies go through <paramref name="host"/>.</summary>
     public AdStandInActivity(ActivityHost host, AdStandInMode mode = AdStandInMode.Video)
@@ -65,7 +80,7 @@ public sealed class AdStandInActivity : IHostActivity, IScreenCover
     /// An advertisement covers the whole screen (a video or an interstitial): the game leaves the back key to it
     /// and it closes early, as its close button does.
     /// </summary>
-    public bool CoversScreen => playing != null || interstitial != null;
+    public bool CoversScreen => playing != null || interstitial != null || purchase != null;
 
     /// <summary>Rewarded requests waiting for the video on screen to end.</summary>
     public int VideosWaiting => waitingVideos.Count;
@@ -89,6 +104,7 @@ public sealed class AdStandInActivity : IHostActivity, IScreenCover
             case "ADShowNative": ShowNativeCard(); break;
             case "ADShowChaPing": ShowInterstitial(); break;
             case "ADShowReward": RequestVideo(args is { Length: > 0 } ? args[0] as string : null); break;
+            case "Purchase": ShowPurchase(Arg(args, 0), Arg(args, 1), Arg(args, 2)); break;
             default: Log.Info($"Ad stand-in: '{methodName}' has nothing to show on this platform."); break;
         }
     }
@@ -104,6 +120,27 @@ public sealed class AdStandInActivity : IHostActivity, IScreenCover
     {
         if (Mode == AdStandInMode.Instant || interstitial != null) return;
         interstitial = Open(() => AdStandInInterstitial.Open(this));
+    }
+
+    private static string Arg(object[] args, int i) => args != null && args.Length > i ? args[i] as string : null;
+
+    // the store's sheet: one at a time; every request is answered once, "Purchased:" or "fail:cancelled:"
+    private void ShowPurchase(string product, string what, string price)
+    {
+        product ??= "";
+        Log.Info($"Store stand-in: purchase of '{product}' asked for ({what}, {price}); nothing is charged.");
+        if (Mode == AdStandInMode.Instant)
+        {
+            host.SendMessage(ReplyObject, PurchaseReplyMethod, PurchasedReply + product);
+            return;
+        }
+        if (purchase != null)
+        {
+            host.SendMessage(ReplyObject, PurchaseReplyMethod, CancelledReply + product);
+            return;
+        }
+        purchase = Open(() => AdStandInPurchase.Open(this, product, what, price));
+        if (purchase == null) host.SendMessage(ReplyObject, PurchaseReplyMethod, CancelledReply + product);
     }
 
     private void RequestVideo(string award)
@@ -143,6 +180,12 @@ public sealed class AdStandInActivity : IHostActivity, IScreenCover
     {
         if (ReferenceEquals(view, card)) card = null;
         else if (ReferenceEquals(view, interstitial)) interstitial = null;
+        else if (ReferenceEquals(view, purchase))
+        {
+            purchase = null;
+            var sheet = (AdStandInPurchase)view;
+            host.SendMessage(ReplyObject, PurchaseReplyMethod, (sheet.Confirmed ? PurchasedReply : CancelledReply) + sheet.Product);
+        }
         else if (ReferenceEquals(view, playing))
         {
             playing = null;

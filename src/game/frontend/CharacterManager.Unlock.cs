@@ -2,24 +2,25 @@ using Platform.Core;
 
 public partial class CharacterManager
 {
-    /// <summary>Question of the reward dialog that offers a video for a locked skin.</summary>
-    public const string UnlockPrompt = "是否观看广告解锁皮肤";
-
     /// <summary>
-    /// Offers a rewarded video for the locked skin of <paramref name="data"/>; watching it to the end unlocks the
+    /// Asks the store for the locked skin of <paramref name="data"/> at its price; a purchase made unlocks the
     /// skin (<see cref="SaveData"/>). Called by the price button. Owned skins need nothing.
     /// </summary>
     public void RequestBuy(ShopEntity.ShopItem data)
     {
         if (data == null || data.Available) return;
-        var bridge = AdEmpty.Instance;
-        if (bridge == null)
+        var store = PurchaseBridge.Instance;
+        if (store == null)
         {
-            Log.Warning("No ad bridge in the scene: the skin cannot be unlocked by a video now.");
+            Log.Warning("No store in the scene: the skin cannot be bought now.");
             return;
         }
-        bridge.ShowRewardPanel(UnlockPrompt, () => UnlockEarned(data));
+        store.Buy(SkinProduct(data), data.name, PriceText(data.price), () => UnlockEarned(data));
     }
+
+    /// <summary>The store's identifier of a skin: its catalogue identifier, else "skin" and its id.</summary>
+    public static string SkinProduct(ShopEntity.ShopItem data)
+        => string.IsNullOrEmpty(data.identifier) ? "skin" + data.id.ToString("00", System.Globalization.CultureInfo.InvariantCulture) : data.identifier;
 
     /// <summary>
     /// Unlocks the skin of <paramref name="character"/>: the cell loses its lock, the price goes, ok may be

@@ -32,6 +32,26 @@ public partial class GameController
         shop.onSelected -= OnProductChosen;
     }
 
+    // a chosen product goes to the store; a purchase made adds its quantity of gems to the coins of the save record
     private static void OnProductChosen(IAPEntity.Item item)
-        => Log.Info($"Product chosen: {item?.identifier} ({item?.name}, {item?.localizedPriceString})");
+    {
+        if (item == null) return;
+        Log.Info($"Product chosen: {item.identifier} ({item.name}, {item.localizedPriceString})");
+        var store = PurchaseBridge.Instance;
+        if (store == null)
+        {
+            Log.Warning("No store in the scene: the product cannot be bought now.");
+            return;
+        }
+        store.Buy(item.identifier, item.name, item.localizedPriceString, () => RecordPurchase(item));
+    }
+
+    /// <summary>Records a product bought: its quantity joins the coins, and the save file is written at once.</summary>
+    public static void RecordPurchase(IAPEntity.Item item)
+    {
+        var record = UserManager.Instance.PlayerData;
+        record.coin = (int)Math.Clamp((long)record.coin + Math.Max(0, item.quantity), 0, int.MaxValue);
+        UserManager.IData.GameCoinPoint.Value = record.coin;
+        if (!SaveLoad.Save()) Log.Error($"{item.identifier} was bought but the save file could not be written.");
+    }
 }

@@ -11,7 +11,7 @@ public class BackKeyTests
     public static TheoryData<string> Surfaces => new()
     {
         "rename", "skins", "shop", "settings", "quit", "reward offer", "level-up", "death", "results",
-        "video", "interstitial",
+        "video", "interstitial", "purchase",
     };
 
     [Theory]
@@ -46,6 +46,13 @@ public class BackKeyTests
                 s.Tap(s.RewardButton("Button_No"));   // declining asks for an interstitial
                 return () => s.StandIn.IsShowingInterstitial;
             },
+            "purchase" => () =>
+            {
+                s.StandIn.Mode = AdStandInMode.Video;
+                s.Tap(s.Home.btShop);
+                s.Tap(ShopManager.Instance.uiGrid.GetComponentsInChildren<ItemIAP>()[0].btSelect);
+                return () => s.StandIn.Purchase != null;
+            },
             _ => throw new ArgumentException(surface),
         };
         int crowd = s.Leader.GroupCount;
@@ -70,6 +77,10 @@ public class BackKeyTests
                 break;
             case "video":
                 Assert.Equal(crowd, GameManager.Instance.playerInstance.GroupCount);   // closed early: no reward
+                break;
+            case "purchase":
+                Assert.Equal(0, UserManager.IData.GameCoinPoint.Value);               // cancelled: nothing bought
+                Assert.True(ShopManager.Instance.gameObject.ActiveInHierarchy);       // the shop under it stays
                 break;
             default:
                 Assert.Same(manager, GameManager.Instance);

@@ -1,5 +1,6 @@
 using Platform.Core;
 using Platform.UI;
+using Vq.Utils;
 
 namespace Tests.Game.frontend;
 
@@ -43,7 +44,30 @@ public class ShopTests
         s.Tap(cells[2].btSelect);
         Assert.Equal(new[] { "gems.large" }, chosen);
         Assert.Same(cells[2], shop.selectedItem);
-        Assert.True(shop.gameObject.ActiveSelf);   // nothing follows the choice
+        Assert.True(shop.gameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, 3500)]
+    [InlineData(false, 0)]
+    public void A_price_button_opens_the_store_sheet_and_a_confirmed_purchase_adds_the_gems_to_the_save_file(bool confirm, int coins)
+    {
+        using var s = new HomeScene();
+        s.StandIn.Mode = global::Desktop.Ads.AdStandInMode.Video;
+        s.Tap(s.Home.btShop);
+        var cells = ShopManager.Instance.uiGrid.GetComponentsInChildren<ItemIAP>();
+        s.Tap(cells[2].btSelect);
+        var sheet = s.StandIn.Purchase;
+        Assert.NotNull(sheet);
+        Assert.Equal("Chest of Gems", sheet.What);
+        Assert.Equal("$4.99", sheet.Price);
+        s.Tap(HomeScene.Find(sheet.transform, confirm ? "Button_Confirm" : "Button_Cancel"));
+
+        Assert.Null(s.StandIn.Purchase);
+        Assert.Equal(coins, UserManager.IData.GameCoinPoint.Value);
+        var slot = new PlayerDataSlot(new ReactiveVariable<int>());
+        Assert.Equal(confirm, SaveLoad.Load(slot));
+        if (confirm) Assert.Equal(3500, slot.PlayerData.coin);
     }
 
     [Fact]

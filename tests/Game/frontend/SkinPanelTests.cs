@@ -113,24 +113,31 @@ public class SkinPanelTests
         Assert.Equal(Vector3.Zero, topBar.transform.LocalPosition);
     }
 
-    [Fact]
-    public void A_video_watched_for_a_locked_skin_unlocks_it_and_the_save_file_keeps_it()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_price_button_opens_the_store_sheet_and_only_a_confirmed_purchase_unlocks_the_skin_for_good(bool confirm)
     {
         using var s = Opened();
+        s.StandIn.Mode = global::Desktop.Ads.AdStandInMode.Video;
         s.Tap(Cell(s, 7).btSelect);
         s.Tap(s.Skins.btBuy);
-        Assert.Equal(CharacterManager.UnlockPrompt, AdEmpty.Instance.DialogText.text);
-        s.Tap(s.RewardButton("Button_Yes"));
+        var sheet = s.StandIn.Purchase;
+        Assert.NotNull(sheet);
+        Assert.Equal("1,500$", sheet.Price);
+        Assert.Equal(Cell(s, 7).GetData().name, sheet.What);
+        Assert.Contains("nothing is charged", HomeScene.Find(sheet.transform, "Note").GetComponent<Text>().text);
+        s.Tap(HomeScene.Find(sheet.transform, confirm ? "Button_Confirm" : "Button_Cancel"));
+        Assert.Null(s.StandIn.Purchase);
 
         var cell = Cell(s, 7);
-        Assert.True(cell.GetData().Available);
-        Assert.False(cell.iconLock.ActiveSelf);
-        Assert.False(s.Skins.btBuy.gameObject.ActiveSelf);
-        Assert.True(s.Skins.btOk.interactable);
-        Assert.True(Highlighted(cell));
+        Assert.Equal(confirm, cell.GetData().Available);
+        Assert.Equal(!confirm, cell.iconLock.ActiveSelf);
+        Assert.Equal(!confirm, s.Skins.btBuy.gameObject.ActiveSelf);
+        Assert.Equal(confirm, s.Skins.btOk.interactable);
         var slot = new PlayerDataSlot(new ReactiveVariable<int>());
         Assert.True(SaveLoad.Load(slot));
-        Assert.Equal(new[] { 5, 7 }, slot.PlayerData.characters);
+        Assert.Equal(confirm ? new[] { 5, 7 } : new[] { 5 }, slot.PlayerData.characters);
     }
 
     [Theory]
