@@ -44,7 +44,6 @@ public partial class CharacterBase
         {
             if (isLocalPlayer) SoundManager.Instance.PlaySound(SoundManager.SOUND_TYPE.EAT_PLAYER);
             follower.SetLeader(this).ChangeModel(true);
-            if (isLocalPlayer) GameManager.Instance?.joinPop?.Add(follower);
         }
         if (InGame.instance != null) InGame.instance.UpdateUI();
     }

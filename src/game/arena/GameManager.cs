@@ -65,8 +65,6 @@ public partial class GameManager : Component
     public int curCam;
     /// <summary>Ceiling on neutral members alive at once; above it the spawn batch is skipped.</summary>
     public int maxLiveNeutralMembers = 20_000;
-    /// <summary>Pops the models of the player's joiners (scene); none: joiners do not pop.</summary>
-    public JoinPop joinPop;
 
     /// <summary>Neutral members in the arena: created, and not yet taken into a crowd.</summary>
     public int LiveNeutralCount => Math.Max(0, TotalFollowersCount - allFollwers.Count);

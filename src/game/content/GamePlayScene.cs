@@ -54,7 +54,6 @@ public static partial class GamePlayScene
             FollowerPrefab = engine.Resources.Load(FigureTemplates.FollowerPath),
             camScript = cameraControl,
         });
-        manager.joinPop = managerObject.AddComponent<JoinPop>();
         var timer = managerObject.AddComponent<GameTimer>();
         manager.gameTimer = timer;
         managerObject.AddComponent<MatchStoryRecorder>();

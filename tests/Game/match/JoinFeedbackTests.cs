@@ -63,19 +63,6 @@ public class JoinFeedbackTests
     }
 
     [Fact]
-    public void A_joiner_of_the_players_crowd_pops_and_settles_back_to_its_size()
-    {
-        var (rig, _) = Running();
-        using var __ = rig;
-        var f = Join(rig);
-        rig.Frames(8);   // an eighth of a second: near the top of the pop
-        var model = f.characterIntance.transform;
-        Assert.True(model.LocalScale.X > 1.2f, $"scale {model.LocalScale.X}");
-        rig.Frames(16);
-        Assert.Equal(1f, model.LocalScale.X, 3);
-    }
-
-    [Fact]
     public void A_kill_of_a_leader_shows_its_reward_in_the_kill_colour()
     {
         var (rig, feedback) = Running();

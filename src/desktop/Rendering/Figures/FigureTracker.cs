@@ -6,12 +6,16 @@ namespace Desktop.Rendering.Figures;
 
 /// <summary>
 /// What the host remembers of each figure between frames: its animator, its walking speed (for figures
-/// whose animator names no gait), its stride offset and the white flash after it changed skin.
+/// whose animator names no gait), its stride offset, the white flash after it changed skin, and the pop of a
+/// crowd member's model that has just appeared (a figure joining a crowd gets a new model of the crowd's
+/// skin: it swells and settles in a quarter of a second). The pop is drawn only; nothing in the game moves.
 /// Entries are made the first time a figure is seen and swept out once its renderer is destroyed.
 /// </summary>
 internal sealed class FigureTracker
 {
     private const float FlashSeconds = 0.35f;
+    /// <summary>Seconds a new crowd member's pop lasts, and its extra size at the height of it.</summary>
+    public const float PopSeconds = 0.25f, PopSwell = 0.35f;
 
     private sealed class Memory
     {
@@ -23,6 +27,8 @@ internal sealed class FigureTracker
         public float Phase;
         public int Skin = -1;
         public double FlashUntil;
+        public double Born;
+        public bool Pops;
     }
 
     private readonly Dictionary<Renderer, Memory> memories = new(ReferenceEqualityComparer.Instance);
@@ -31,8 +37,13 @@ internal sealed class FigureTracker
 
     public int Count => memories.Count;
 
-    /// <summary>The pose inputs of a figure this frame: gait 0 (idle) to 2 (run), stride offset, flash 0..1.</summary>
-    public (float Gait, float Phase, float Flash) Observe(Renderer r, int skin, Vector3 position, double now)
+    /// <summary>Size of a new crowd member's model <paramref name="age"/> seconds after it appeared: up and back to 1.</summary>
+    public static float PopAt(double age)
+        => age <= 0 || age >= PopSeconds ? 1f : 1f + PopSwell * MathF.Sin(MathF.PI * (float)(age / PopSeconds));
+
+    /// <summary>The pose inputs of a figure this frame: gait 0 (idle) to 2 (run), stride offset, flash 0..1, and
+    /// the size of its pop (1 when it is not popping).</summary>
+    public (float Gait, float Phase, float Flash, float Pop) Observe(Renderer r, int skin, Vector3 position, double now)
     {
         if (!memories.TryGetValue(r, out var m))
         {
@@ -42,6 +53,8 @@ internal sealed class FigureTracker
                 LastTime = now,
                 Phase = (RuntimeHelpersHash(r) & 0xFFFF) / 65535f * MathF.Tau,
                 Skin = skin,
+                Born = now,
+                Pops = skin != SkinCatalog.PedestrianSkin,
             };
             memories[r] = m;
         }
@@ -67,7 +80,9 @@ internal sealed class FigureTracker
 
         float gait = GaitOf(m.Animator?.currentStateName, m.Speed);
         float flash = m.FlashUntil > now ? (float)((m.FlashUntil - now) / FlashSeconds) : 0f;
-        return (gait, m.Phase, flash * 0.8f);
+        float pop = m.Pops ? PopAt(now - m.Born) : 1f;
+        if (m.Pops && now - m.Born >= PopSeconds) m.Pops = false;
+        return (gait, m.Phase, flash * 0.8f, pop);
     }
 
     /// <summary>A named state wins ("idle", "walk", "run"); otherwise the walking speed decides.</summary>

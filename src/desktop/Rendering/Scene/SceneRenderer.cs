@@ -70,8 +70,8 @@ internal sealed class SceneRenderer : IDisposable
             var pos = t.Position;
             var fwd = t.Forward;
             int skin = look.Skin == SkinCatalog.PedestrianSkin ? look.Skin + PedestrianVariant(r) : look.Skin;
-            var (gait, phase, flash) = tracker.Observe(r, skin, pos, now);
-            crowd.Add(pos, MathF.Atan2(fwd.X, fwd.Z), skin, gait, phase, t.LossyScale.Y, flash);
+            var (gait, phase, flash, pop) = tracker.Observe(r, skin, pos, now);
+            crowd.Add(pos, MathF.Atan2(fwd.X, fwd.Z), skin, gait, phase, t.LossyScale.Y * pop, flash);
         }
         world.AddSkyline();
         tracker.Sweep();
