@@ -85,3 +85,31 @@ public class MarkerSpreadTests
         Assert.InRange(above, 86f, 200f);
     }
 }
+
+public class OnScreenMarkerTests
+{
+    [Fact]
+    public void Two_crowds_side_by_side_on_screen_keep_their_labels_apart_over_their_leaders()
+    {
+        using var rig = new MatchRig();
+        rig.SetUpMatch();
+        rig.StartMatch();
+        rig.Frames(4);
+        rig.Human.StopPlayer();
+        rig.Manager.camScript.enabled = false;
+        var human = rig.Human.transform.Position;
+        var a = (Leader)rig.Leader("Player2");
+        var b = (Leader)rig.Leader("Player3");
+        foreach (var l in new[] { a, b }) l.navmeshAgent.enabled = false;
+        a.transform.Position = human + new Vector3(-4f, 0f, -12f);
+        b.transform.Position = human + new Vector3(-3.2f, 0f, -12.5f);
+        rig.Frames(3);
+        var ma = a.indicatorInstance;
+        var mb = b.indicatorInstance;
+        Assert.True(ma.locationIndicator.isOnScreen && mb.locationIndicator.isOnScreen);
+        Assert.False(ma.LabelRect().Overlaps(mb.LabelRect()), $"{ma.LabelRect()} covers {mb.LabelRect()}");
+        // each stays near its own leader: a short way off its point at most
+        foreach (var m in new[] { ma, mb })
+            Assert.True(Vector3.Distance(m.locationIndicator.UiStational.Position, m.locationIndicator.placedAt) <= 130f);
+    }
+}
