@@ -14,7 +14,7 @@ public static class TapNames
     public static readonly string[] Known =
     {
         "Button_Cancel", "Button_Close", "Button_Confirm", "Button_No", "Button_Yes", "Cancel", "Close",
-        "CloseButton", "CreatorButton", "CreatorButtonGreen", "DoubleReward", "ItemCharacter", "ModeButton",
+        "CloseButton", "CreatorButton", "CreatorButtonGreen", "DoubleReward", "ItemCharacter", "Language", "ModeButton",
         "MoreFollowersButton", "NameButton", "Ok", "OkButton", "PlayAgain", "PlayButton", "PriceButton",
         "PrivacyLink", "QuitButton", "RemoveAdsButton", "SelectButton", "SettingsButton", "ShopButton",
         "SkinButton", "sound", "UnlockButton",

@@ -38,7 +38,7 @@ public class TextTableTests
         // texts the game writes while it runs
         shown.UnionWith(new[]
         {
-            TimeOut.DoubleRewardQuestion, GameController.MoreFollowersPrompt, CharacterManager.UnlockPrompt,
+            TimeOut.DoubleRewardQuestion, GameController.MoreFollowersPrompt,
             GameController.ExitTitle, TimeOutElement.DeadText, GameTimer.TimeUpText, "Score", "OFF",
             Menu.DefaultName, Menu.EnglishName, "Left : 12\nTime : 00:41", "Player3 Killed",
             Vq.Utils.APICallBack.Title_NetWorkError, Vq.Utils.APICallBack.MSG_NetWorkError, Vq.Utils.APICallBack.Title_Timeout,

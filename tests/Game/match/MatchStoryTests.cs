@@ -85,6 +85,9 @@ public class MatchStoryTests
     {
         using var rig = new MatchRig();
         Running(rig, 40);
+        // away from the people waiting by the starts: only the joins of the test count
+        rig.Human.StopPlayer();
+        rig.Human.transform.Position = new System.Numerics.Vector3(0f, 0f, 400f);
         rig.RunUntil(() => false, 2.5);
         MatchRig.Size(rig.Human, 45);                 // five members joined
         rig.Frames(1);

@@ -44,7 +44,7 @@ internal static class SkinPanelLayout
         var info = UiKit.At(s, "InfoArea", UiKit.Bottom, new Vector2(0f, 310f), new Vector2(960f, 92f));
         UiKit.Panel(info, Palette.Row);
         UiKit.Icon(info.transform, "Lock", new Vector2(-420f, 0f), new Vector2(56f, 56f), Sprites.IconLock, Palette.Gold);
-        UiKit.TextAt(info.transform, "Hint", new Vector2(-90f, 0f), new Vector2(600f, 60f), "Locked: watch a video to unlock", 34, Palette.Muted, TextAnchor.MiddleLeft);
+        UiKit.TextAt(info.transform, "Hint", new Vector2(-90f, 0f), new Vector2(600f, 60f), "Locked: buy it to wear it", 34, Palette.Muted, TextAnchor.MiddleLeft);
         UiKit.Icon(info.transform, "Gem", new Vector2(300f, 0f), new Vector2(52f, 52f), Sprites.IconGem, Palette.Gold);
         var price = UiKit.TextAt(info.transform, "Price", new Vector2(400f, 0f), new Vector2(140f, 60f), "0", 40, Palette.Gold, TextAnchor.MiddleLeft, bold: true);
         info.SetActive(false);
@@ -71,7 +71,7 @@ internal static class SkinPanelLayout
         var go = UiKit.At(sheet, "UnlockButton", UiKit.Bottom, new Vector2(0f, 140f), new Vector2(560f, 168f));
         var button = UiKit.Face(go, Sprites.ButtonBlue, Palette.White);
         UiKit.TextAt(go.transform, "Price", new Vector2(46f, 22f), new Vector2(400f, 76f), "0$", 58, Palette.White, bold: true);
-        UiKit.TextAt(go.transform, "Caption", new Vector2(46f, -40f), new Vector2(400f, 44f), "UNLOCK WITH A VIDEO", 28, Palette.White, bold: true);
+        UiKit.TextAt(go.transform, "Caption", new Vector2(46f, -40f), new Vector2(400f, 44f), "BUY THIS SKIN", 28, Palette.White, bold: true);
         UiKit.Icon(go.transform, "Icon", new Vector2(-196f, 0f), new Vector2(84f, 84f), Sprites.IconVideo, Palette.White);
         go.SetActive(false);
         return button;
