@@ -44,7 +44,9 @@ internal sealed class GameSession
         var engine = new Engine(options.Seed);
         if (options.Threads > 0) engine.Workers.ThreadCount = options.Threads;
         if (options.Chunk > 0) engine.Workers.ChunkSize = options.Chunk;
-        engine.GetSystem<ActivityHost>().UseAdStandIn(options.Ads == AdsMode.Instant ? AdStandInMode.Instant : AdStandInMode.Video);
+        var activities = engine.GetSystem<ActivityHost>();
+        var standIn = activities.UseAdStandIn(options.Ads == AdsMode.Video ? AdStandInMode.Video : AdStandInMode.Instant);
+        if (options.Ads == AdsMode.Failing) activities.Activity = new FailingNativeAds(standIn);
         if (audio != null) engine.GetSystem<AudioSystem>().Backend = audio;
 
         GameContent.Register(engine);
@@ -73,13 +75,23 @@ internal sealed class GameSession
         return n;
     }
 
-    /// <summary>The crowds of the match by size (largest first), from the arena manager's ranking.</summary>
+    /// <summary>
+    /// The crowds of the match by size (largest first, equal sizes in start order, as the results panel ranks
+    /// them), read from the leaders' own records at this moment: the arena manager's copies are refreshed
+    /// only once a second and would lag behind the board by the last conversions.
+    /// </summary>
     public IReadOnlyList<CrowdLine> Ranking()
     {
         var demo = Engine.FindObjectOfType<Demo.DemoCrowds>();
         if (demo != null) return demo.Ranking();
         var manager = GameManager.Instance;
         if (manager == null) return Array.Empty<CrowdLine>();
+        if (manager.listPlayerControllerAtStart.Count > 0)
+            return manager.listPlayerControllerAtStart
+                .Where(l => l is not null)
+                .OrderByDescending(l => l.data.GroupCount)
+                .Select(l => new CrowdLine(l.data.LeaderName, l.data.GroupCount, l.data.KillCount))
+                .ToArray();
         return manager.data
             .OrderByDescending(d => d.GroupCount)
             .ThenByDescending(d => d.KillCount)

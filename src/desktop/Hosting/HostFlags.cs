@@ -35,11 +35,12 @@ internal static class HostFlags
                 ? FlagOutcome.Ok(o with { DataDir = dir })
                 : FlagOutcome.Refused($"--data-dir: {why}")),
 
-        new("--ads", "video|instant", "draw the advertisement stand-in, or answer ad requests at once", (o, v) => v switch
+        new("--ads", "video|instant|failing", "draw the advertisement stand-in, answer ad requests at once, or fail every native ad", (o, v) => v switch
         {
             "video" => FlagOutcome.Ok(o with { Ads = AdsMode.Video }),
             "instant" => FlagOutcome.Ok(o with { Ads = AdsMode.Instant }),
-            _ => FlagOutcome.Refused($"--ads: '{v}' is neither 'video' nor 'instant'"),
+            "failing" => FlagOutcome.Ok(o with { Ads = AdsMode.Failing }),
+            _ => FlagOutcome.Refused($"--ads: '{v}' is not 'video', 'instant' or 'failing'"),
         }),
 
         new("--headless", null, "run the game without a window (no drawing, no sound)", (o, _) => FlagOutcome.Ok(o with { Headless = true })),

@@ -8,6 +8,9 @@ public enum AdsMode
 
     /// <summary>Answers at once without drawing (tests, benchmarks).</summary>
     Instant,
+
+    /// <summary>Throws on every native-ad request and answers the rest at once: the ad host failing.</summary>
+    Failing,
 }
 
 /// <summary>The settings of one run, read from the command line.</summary>

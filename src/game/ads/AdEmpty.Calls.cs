@@ -36,6 +36,15 @@ public sealed partial class AdEmpty
     public static void ADShowKaiPing_Static() => AdvertisingSystem.ADShowKaiPing();
     public static void ADShowBanner_Static() => AdvertisingSystem.ADShowBanner();
     public static void ADShowNative_Static() => AdvertisingSystem.ADShowNative();
+    /// <summary>
+    /// A native ad for a button that must do its work whatever the host does: a failing host is logged and
+    /// the caller goes on (the home screen's play, name and settings buttons).
+    /// </summary>
+    public static void ADShowNative_Guarded()
+    {
+        try { AdvertisingSystem.ADShowNative(); }
+        catch (Exception e) { Log.Warning("The native ad could not be requested: " + e.Message); }
+    }
     public static void ADShowNative_IntervalTime_Static() => AdvertisingSystem.ADShowNative_IntervalTime();
     public static void ADShowNative_IntervalNumber_Static() => AdvertisingSystem.ADShowNative_IntervalNumber();
     public static void ADShowChaPing_Static() => AdvertisingSystem.ADShowChaPing();

@@ -75,7 +75,7 @@ public partial class GameManager
         isGameEnded = true;
         isGameStarted = false;
         Log.Info("游戏胜利广告");
-        AdEmpty.Instance?.ADShowNative();
+        RequestNativeAd();
         Log.Info("StopGameByTimeOut");
         var banner = GameWin != null ? GameWin.GetComponent<RenameManager>() : null;
         if (banner != null) banner.Show();
@@ -95,13 +95,20 @@ public partial class GameManager
         if (playerInstance != null) playerInstance.StopPlayer();
         isDead = true;
         Log.Info("游戏结束广告");
-        AdEmpty.Instance?.ADShowNative();
+        RequestNativeAd();
         Log.Info("StopGameByPlayerDead");
         var panels = uiManager != null ? uiManager : Engine.FindObjectOfType<UIManager>();
         if (panels == null) return;
         panels.KilledBy();
         var panel = panels.killedByPanel != null ? panels.killedByPanel.GetComponentInChildren<KilledBy>(true) : null;
         panel?.KilledMultiPlay(killedBy, rank);
+    }
+
+    // The ad is fire and forget: a host that fails to show it must not keep the match from ending in its panel.
+    private static void RequestNativeAd()
+    {
+        try { AdEmpty.Instance?.ADShowNative(); }
+        catch (Exception e) { Log.Warning("The native ad at the end of the match could not be requested: " + e.Message); }
     }
 
     /// <summary>Every crowd record, dead ones included, biggest first (equal sizes in reverse of their order).</summary>

@@ -84,7 +84,7 @@ public partial class GameController : Component
     private void OnNameClick()
     {
         Log.Info("原生");
-        AdEmpty.ADShowNative_Static();
+        AdEmpty.ADShowNative_Guarded();
         Click();
         if (renameManager != null) renameManager.Show();
         else Log.Warning("The home screen has no rename dialog.");

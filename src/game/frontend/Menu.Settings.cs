@@ -56,7 +56,7 @@ public partial class Menu
     public void SoundBtnPress()
     {
         Log.Info("设置原生");
-        AdEmpty.ADShowNative_Static();
+        AdEmpty.ADShowNative_Guarded();
         SoundManager.Instance.PlaySound(SoundManager.SOUND_TYPE.BUTTON_CLICK);
         var dialog = new ModalObject(ModalCreatorPrefabsName.SettingManager)
             .OnInit(InitSoundDialog)

@@ -107,7 +107,7 @@ public class HomeScreenTests
     [Fact]
     public void A_player_named_like_a_computer_leader_still_gets_the_only_human_leader()
     {
-        var infos = GameController.BuildParticipants("Player5", n => n - 1);
+        var infos = ParticipantList.Build("Player5", n => n - 1);
         Assert.Equal(10, infos.Select(p => p.UserName).Distinct().Count());
         var human = Assert.Single(infos, p => p.UserName == "Player5");
         Assert.False(human.IsBot);

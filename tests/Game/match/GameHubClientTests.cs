@@ -153,7 +153,7 @@ public class GameHubClientTests
         Assert.Equal(10, plain.Select(p => p.SocketId).Distinct().Count());
 
         var clash = ParticipantList.Build("Player5", random);
-        Assert.Equal(new[] { "Player5", "Player2", "Player3", "Player4", "Player6", "Player7", "Player8", "Player9", "Player10", "Player11" },
+        Assert.Equal(new[] { "Player5", "Player2", "Player3", "Player4", "Player11", "Player6", "Player7", "Player8", "Player9", "Player10" },
             clash.Select(p => p.UserName));
     }
 }

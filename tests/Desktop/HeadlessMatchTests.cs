@@ -1,0 +1,48 @@
+using System.Text.Json;
+using Desktop.Hosting;
+using Platform.Storage;
+using Tests.Game.data;
+
+namespace Tests.Desktop;
+
+/// <summary>
+/// The real game run through its own headless loop, the way <c>--headless --autoplay --quit-after</c> runs it,
+/// with an ad host that throws on every native-ad request.
+/// </summary>
+public class HeadlessMatchTests
+{
+    [Fact]
+    public void A_failing_ad_host_still_ends_the_match_in_the_results_and_the_json_line_matches_that_board()
+    {
+        using var folder = new DataFolder();
+        var options = new HostOptions
+        {
+            Seed = 3, SeedGiven = true, DataDir = folder.Path, Ads = AdsMode.Failing,
+            Headless = true, Autoplay = true, QuitAfter = 70,
+        };
+        var output = new StringWriter();
+        using var log = global::Platform.Core.Log.Capture();
+
+        Assert.Equal(0, HeadlessRunner.Run(options, output, () => false));
+
+        using var json = JsonDocument.Parse(output.ToString().Trim());
+        var root = json.RootElement;
+        Assert.True(root.GetProperty("match").GetProperty("ended").GetString() == "time",
+            "a throwing ad host kept the timed match from ending: " + root.GetProperty("match"));
+        Assert.True(log.Contains("The native ad at the end of the match could not be requested"), "the failing native ad at the match end was not logged");
+
+        // the results panel is up and the JSON ranks the crowds exactly as its rows do, sizes included
+        var results = TimeOut.instance;
+        Assert.NotNull(results);
+        Assert.True(results.gameObject.ActiveInHierarchy, "the results panel is not showing after the match ended on time");
+        var rows = results.listElement.Where(r => r.gameObject.ActiveSelf)
+            .Select(r => (r.nameText.text, int.Parse(r.killText.text))).ToArray();
+        var crowds = root.GetProperty("crowds").EnumerateArray()
+            .Select(c => (c.GetProperty("name").GetString(), c.GetProperty("size").GetInt32())).ToArray();
+        Assert.Equal(10, crowds.Length);
+        Assert.Equal(rows, crowds);
+        var player = root.GetProperty("player");
+        Assert.Equal(crowds.Single(c => c.Item1 == UserManager.IData.Username.Value).Item2, player.GetProperty("final").GetInt32());
+        Assert.True(root.GetProperty("stored").GetProperty("exp").GetInt32() > 0, "no experience was stored at the match end");
+    }
+}
