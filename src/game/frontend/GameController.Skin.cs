@@ -28,7 +28,6 @@ public partial class GameController
         else Log.Warning("The home screen has no skin panel.");
         PlayStartChangeModelEffects();
         btnSkinOnclickedFlag = false;
-        if (rotateCharacter != null) rotateCharacter.enabled = true;
     }
 
     /// <summary>Plays the looping appear effect in red on the player's character, replacing the last one.</summary>
@@ -84,10 +83,7 @@ public partial class GameController
             cameraControl.ChangeState(CameraControl.CameraState.NORMAL);
         PlayEndChangeModelEffect();
         PlayEndEffect();
-        if (rotateCharacter != null)
-        {
-            rotateCharacter.enabled = false;
-            rotateCharacter.transform.LocalRotation = Quaternion.Identity;
-        }
+        // the character faces the viewer again on the home screen; touches keep turning it from there
+        if (rotateCharacter != null) rotateCharacter.transform.LocalRotation = Quaternion.Identity;
     }
 }

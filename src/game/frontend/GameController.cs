@@ -51,7 +51,6 @@ public partial class GameController : Component
         RestoreGameMode();
         btnMode?.OnClick.Subscribe(this, static (_, self) => self.OnModeClick()).AddTo(gameObject);
         moreRewardBt?.OnClick.Subscribe(this, static (_, self) => self.OnMoreFollowersClick()).AddTo(gameObject);
-        if (rotateCharacter != null) rotateCharacter.enabled = false;
     }
 
     /// <summary>Sets the chosen skin in the user record and stores it under "SELECTED_CHARACTER".</summary>

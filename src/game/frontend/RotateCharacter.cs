@@ -5,7 +5,7 @@ using Platform.Input;
 /// <summary>
 /// Turns the skin preview by touch: dragging from where the first touch began turns the model to face the
 /// drag's direction (up: the model faces the viewer; right: 270°; left: 90°; down: 180°). The rotation is set,
-/// not added. The home screen switches it on while the skin panel is open.
+/// not added. It answers every touch, whatever screen is showing around the preview.
 /// </summary>
 public class RotateCharacter : Component
 {

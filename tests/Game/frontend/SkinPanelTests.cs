@@ -166,25 +166,30 @@ public class SkinPanelTests
         => Assert.Equal(degrees, RotateCharacter.Vector2ToAngle(new Vector2(x, y)), 3);
 
     [Fact]
-    public void Dragging_while_the_panel_is_open_turns_the_preview_to_the_drag_direction()
+    public void Every_drag_turns_the_preview_to_the_drag_direction_with_the_panel_open_or_closed()
     {
         using var s = Opened();
         var preview = s.Home.rotateCharacter;
-        Assert.True(preview.enabled);
-        var start = new Vector2(540f, 1400f);
-        s.Input.PointerDown(start);
-        s.Frames();
-        s.Input.PointerMove(start + new Vector2(200f, 0f));
-        s.Frames();
+        void Drag(Vector2 by)
+        {
+            var start = new Vector2(540f, 1400f);
+            s.Input.PointerDown(start);
+            s.Frames();
+            s.Input.PointerMove(start + by);
+            s.Frames();
+            s.Input.PointerUp(start + by);
+            s.Frames();
+        }
+        bool Faces(float degrees) => MathF.Abs(Quaternion.Dot(MathUtil.Euler(0f, degrees, 0f), preview.transform.LocalRotation)) > 0.9999f;
+
+        Drag(new Vector2(200f, 0f));
         Assert.Equal(270f, preview.Angle, 3);
-        var expected = MathUtil.Euler(0f, 270f, 0f);
-        Assert.True(MathF.Abs(Quaternion.Dot(expected, preview.transform.LocalRotation)) > 0.9999f);
-        s.Input.PointerUp(start + new Vector2(200f, 0f));
-        s.Frames();
+        Assert.True(Faces(270f), "a drag to the right did not turn the preview to 270 degrees");
 
         s.Tap(s.Skins.btClose);
-        Assert.False(preview.enabled);
-        Assert.Equal(Quaternion.Identity, preview.transform.LocalRotation);
+        Assert.Equal(Quaternion.Identity, preview.transform.LocalRotation);   // back to facing the viewer
+        Drag(new Vector2(-200f, 0f));
+        Assert.True(Faces(90f), "a drag on the home screen with the skin panel closed did not turn the preview");
     }
 
     [Fact]
