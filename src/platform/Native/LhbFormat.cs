@@ -32,8 +32,10 @@ internal static class LhbFormat
 
     public static int EncodedSize(int plainLength) => HeaderSize + GkCipher.PaddedLength(plainLength) + TagSize;
 
-    /// <summary>Writes a whole envelope into <paramref name="output"/> (exactly <see cref="EncodedSize"/> bytes).</summary>
-    public static uint Encode(KeyContext key, uint mode, ReadOnlySpan<byte> plain, Span<byte> output, out uint cryptoResult)
+    /// <summary>Writes a whole envelope into <paramref name="output"/> (exactly <see cref="EncodedSize"/> bytes).
+    /// The salt is random unless <paramref name="salt"/> gives its 16 bytes (the format's known-answer checks).</summary>
+    public static uint Encode(KeyContext key, uint mode, ReadOnlySpan<byte> plain, Span<byte> output, out uint cryptoResult,
+        ReadOnlySpan<byte> salt = default)
     {
         cryptoResult = GkCodes.OK;
         if (!GkCipher.TryParseMode(mode, out _, out _))
@@ -53,7 +55,8 @@ internal static class LhbFormat
         BinaryPrimitives.WriteUInt32LittleEndian(header[8..], mode);
         BinaryPrimitives.WriteInt32LittleEndian(header[12..], plain.Length);
         BinaryPrimitives.WriteInt32LittleEndian(header[16..], cipherLength);
-        RandomNumberGenerator.Fill(header.Slice(20, 16));
+        if (salt.Length == 16) salt.CopyTo(header.Slice(20, 16));
+        else RandomNumberGenerator.Fill(header.Slice(20, 16));
         BinaryPrimitives.WriteUInt32LittleEndian(header[40..], Crc32.Compute(header[..40]));
 
         // padded in place, then encrypted in place

@@ -35,7 +35,10 @@ internal static class OdfFormat
 
     private static ReadOnlySpan<byte> Magic => "ODF\0"u8;
 
-    public static uint Encode(KeyContext key, uint mode, ReadOnlySpan<byte> data, out byte[] encoded, out uint cryptoResult)
+    /// <summary>Encodes <paramref name="data"/> into a new payload. The nonce is random unless
+    /// <paramref name="nonce"/> gives its 16 bytes (the format's known-answer checks).</summary>
+    public static uint Encode(KeyContext key, uint mode, ReadOnlySpan<byte> data, out byte[] encoded, out uint cryptoResult,
+        ReadOnlySpan<byte> nonce = default)
     {
         encoded = null;
         cryptoResult = GkCodes.OK;
@@ -66,7 +69,8 @@ internal static class OdfFormat
         BinaryPrimitives.WriteUInt32LittleEndian(span[16..], mode);
         BinaryPrimitives.WriteInt32LittleEndian(span[20..], data.Length);
         BinaryPrimitives.WriteInt32LittleEndian(span[24..], payload.Length);
-        RandomNumberGenerator.Fill(span.Slice(28, 16));
+        if (nonce.Length == 16) nonce.CopyTo(span.Slice(28, 16));
+        else RandomNumberGenerator.Fill(span.Slice(28, 16));
         BinaryPrimitives.WriteUInt32LittleEndian(span[44..], Crc32.Compute(span[..44]));
 
         var iv = GkCipher.MixIv(span.Slice(28, 16), key.Iv);

@@ -85,6 +85,11 @@ public static class AESThenHMAC
 
         byte[] iv = new byte[IvBytes];
         Random.GetBytes(iv);
+        return Encrypt(secretMessage, cryptKey, authKey, nonSecretPayload, iv);
+    }
+
+    private static byte[] Encrypt(byte[] secretMessage, byte[] cryptKey, byte[] authKey, byte[] nonSecretPayload, byte[] iv)
+    {
         byte[] cipherText;
         using (var aes = Aes.Create())
         {
@@ -138,15 +143,39 @@ public static class AESThenHMAC
     {
         RequirePassword(password);
         RequireSecret(secretMessage?.Length ?? 0);
-        nonSecretPayload ??= Array.Empty<byte>();
+        using var crypt = new RFC(password, SaltBytes, Iterations);
+        using var auth = new RFC(password, SaltBytes, Iterations);
+        byte[] iv = new byte[IvBytes];
+        Random.GetBytes(iv);
+        return EncryptWithPassword(secretMessage, nonSecretPayload, crypt, auth, iv);
+    }
 
+    /// <summary>The password form with given salts and IV instead of random ones: the same message for the
+    /// same input, so that the stored format can be checked byte for byte.</summary>
+    internal static byte[] SimpleEncryptWithPassword(byte[] secretMessage, string password, byte[] nonSecretPayload,
+        byte[] cryptSalt, byte[] authSalt, byte[] iv)
+    {
+        RequirePassword(password);
+        RequireSecret(secretMessage?.Length ?? 0);
+        if (cryptSalt?.Length != SaltBytes || authSalt?.Length != SaltBytes || iv?.Length != IvBytes)
+            throw new ArgumentException($"The salts need {SaltBytes} bytes each and the IV {IvBytes}.");
+        using var crypt = new RFC(password, cryptSalt, Iterations);
+        using var auth = new RFC(password, authSalt, Iterations);
+        return EncryptWithPassword(secretMessage, nonSecretPayload, crypt, auth, iv);
+    }
+
+    private static byte[] EncryptWithPassword(byte[] secretMessage, byte[] nonSecretPayload, RFC crypt, RFC auth, byte[] iv)
+    {
+        nonSecretPayload ??= Array.Empty<byte>();
         var header = new byte[nonSecretPayload.Length + 2 * SaltBytes];
         nonSecretPayload.CopyTo(header, 0);
-        byte[] cryptKey = DeriveWithNewSalt(password, header, nonSecretPayload.Length);
-        byte[] authKey = DeriveWithNewSalt(password, header, nonSecretPayload.Length + SaltBytes);
+        crypt.Salt.CopyTo(header, nonSecretPayload.Length);
+        auth.Salt.CopyTo(header, nonSecretPayload.Length + SaltBytes);
+        byte[] cryptKey = crypt.GetBytes(KeyBytes);
+        byte[] authKey = auth.GetBytes(KeyBytes);
         try
         {
-            return SimpleEncrypt(secretMessage, cryptKey, authKey, header);
+            return Encrypt(secretMessage, cryptKey, authKey, header, iv);
         }
         finally
         {
@@ -176,13 +205,6 @@ public static class AESThenHMAC
             CryptographicOperations.ZeroMemory(cryptKey);
             CryptographicOperations.ZeroMemory(authKey);
         }
-    }
-
-    private static byte[] DeriveWithNewSalt(string password, byte[] header, int saltOffset)
-    {
-        using var generator = new RFC(password, SaltBytes, Iterations);
-        generator.Salt.CopyTo(header, saltOffset);
-        return generator.GetBytes(KeyBytes);
     }
 
     private static byte[] Derive(string password, byte[] salt)
