@@ -74,7 +74,7 @@ public class DoKillTests
         Assert.Equal(0, rival.GroupCount);
         var dead = Assert.Single(arena.Manager.listPlayerDead);
         Assert.Equal("Player4", dead.LeaderName);
-        Assert.Equal(4 + Define.KILL_REWARD, human.GroupCount);
+        Assert.Equal(14, human.GroupCount);   // 4 and the kill reward of 10 followers
         Assert.Equal(1, human.data.KillCount);
         Assert.Equal(new[] { "Eat", "Eat", "KillLeader" }, OneShots(arena));   // the player's own kill adds its cue
         Assert.False(GameManager.isDead);
@@ -104,7 +104,7 @@ public class DoKillTests
         Assert.False(GameManager.isGameEnded);
         Assert.False(human.gameObject.ActiveSelf);
         Assert.True(arena.Camera.target == killer.transform);
-        Assert.Equal(6 + Define.KILL_REWARD, killer.GroupCount);
+        Assert.Equal(16, killer.GroupCount);  // 6 and the kill reward of 10 followers
         Assert.Single(arena.Manager.listPlayerDead);   // the human crowd is not added
         Assert.Equal(new[] { "BeKilled" }, OneShots(arena));
         Assert.Equal(5, arena.Manager.listPlayerControllerAtStart.Count);
