@@ -49,11 +49,18 @@ public class DefineTests
 
     [Theory]
     [InlineData(0, 0f, 0f, 1f)]
-    [InlineData(1, 1f, 0f, 0f)]
-    [InlineData(9, 1f, 0.5f, 0f)]
+    [InlineData(1, 1f, 0f, 0f)]       // red
+    [InlineData(2, 1f, 0f, 1f)]       // magenta
+    [InlineData(3, 0.5f, 0.5f, 0f)]   // olive
+    [InlineData(4, 0f, 0f, 0f)]       // black
+    [InlineData(5, 0f, 1f, 1f)]       // cyan
+    [InlineData(6, 0f, 1f, 0f)]       // green
+    [InlineData(7, 0.5f, 0f, 1f)]     // violet
+    [InlineData(8, 1f, 0f, 0.5f)]     // rose
+    [InlineData(9, 1f, 0.5f, 0f)]     // orange
     [InlineData(10, 0f, 0f, 1f)]
     [InlineData(-1, 0f, 0f, 1f)]
-    public void GetPlayerColor_falls_back_to_blue(int code, float r, float g, float b)
+    public void GetPlayerColor_gives_the_crowd_colour_table_and_blue_outside_it(int code, float r, float g, float b)
         => Assert.Equal(new Color(r, g, b, 1f), Define.GetPlayerColor(code));
 
     [Theory]
