@@ -13,7 +13,7 @@ public class APICallBackTests
         { 500, "{\"error\":{\"code\":\"S2000\",\"message\":\"x\"}}", null, null },
         { 0, "{\"error\":{\"code\":\"S2000\",\"message\":\"x\"}}", null, null },
         { 0, "{\"error\":{\"code\":\"S1000\",\"message\":\"update\"}}", APIDialogKind.AppUpdate, null },
-        { 0, "", APIDialogKind.NetworkError, APICallBack.MSG_NetWorkError },
+        { 0, "", APIDialogKind.NetworkError, "通信エラーが発生しました。\n電波状況の良好な場所でお試しください。" },
         { 500, "<html>oops</html>", APIDialogKind.ServerError, string.Format(Developer, "", 500, "") },
         { 404, "{\"error\":{\"code\":\"E7\",\"message\":\"見つかりません\"}}", APIDialogKind.ServerError, "見つかりません" + string.Format(Developer, "E7", 404, "見つかりません") },
     };
