@@ -64,7 +64,8 @@ public class StoredFormatTests
 
         SettingsRecord().SavePref();
         string stored = File.ReadAllText(UserSetting.FilePath, Encoding.ASCII);
-        Assert.Equal(SettingsXml, AESThenHMAC.SimpleDecryptWithPassword(stored, DevicePassword));   // no indentation, no line breaks
+        string xml = AESThenHMAC.SimpleDecryptWithPassword(stored, DevicePassword);
+        Assert.True(SettingsXml == xml, "the settings file no longer holds the record's XML on one line without indentation: " + xml);
         Assert.Equal(Known("UserSetting.vvv").Length, stored.Length);   // same size: only the salts and IV differ
     }
 

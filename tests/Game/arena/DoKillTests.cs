@@ -46,8 +46,11 @@ public class DoKillTests
         arena.StartMatch();
         SoundOn(false);
         var human = arena.Human(Here, count: 1);
-        ArenaFixture.Touch(human, arena.Neutral(Here));
+        var neutral = arena.Neutral(Here);
+        ArenaFixture.Touch(human, neutral);
         Assert.Empty(OneShots(arena));
+        Assert.Equal(2, human.GroupCount);   // the contact itself still counts
+        Assert.True(neutral.leader == human);
     }
 
     [Fact]

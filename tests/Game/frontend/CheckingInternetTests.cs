@@ -80,5 +80,6 @@ public sealed class CheckingInternetTests : IDisposable
 
         scene.Seconds(5);
         Assert.NotNull(watch.popup?.Components);
+        Assert.Equal("Network error!\nPlease re-check your internet connection.", ShownView(watch).lblContent.text);
     }
 }

@@ -86,10 +86,12 @@ public class SoundManagerTests : IDisposable
         sound.eatClip = null;
         sound.PlaySound(SoundManager.SOUND_TYPE.EAT_PLAYER);
         Assert.Empty(OneShots());
+        sound.PlaySound(SoundManager.SOUND_TYPE.BUTTON_CLICK);   // the other clips still play
+        Assert.Equal(new[] { "ButtonClick" }, OneShots());
 
         EngineObject.Destroy(sound.gameObject);
         engine.RunFrame(0);
         SoundManager.Instance.PlaySound(SoundManager.SOUND_TYPE.BUTTON_CLICK);
-        Assert.Empty(OneShots());
+        Assert.Equal(new[] { "ButtonClick" }, OneShots());   // only the click of the first manager
     }
 }

@@ -97,6 +97,11 @@ public class InGameTests
         hud.UpdateUI(GameHubClient.Instance.GetListPlayerController());
         Assert.Empty(hud.listPlayerData);
         Assert.False(RowShown(hud.player1));
+
+        rig.StartMatch();   // the same refresh once the match runs fills the board
+        hud.UpdateUI(GameHubClient.Instance.GetListPlayerController());
+        Assert.Equal(10, hud.listPlayerData.Count);
+        Assert.True(RowShown(hud.player1));
     }
 
     [Fact]
