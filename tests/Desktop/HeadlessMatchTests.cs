@@ -12,6 +12,15 @@ namespace Tests.Desktop;
 public class HeadlessMatchTests
 {
     [Fact]
+    public void The_failing_ad_host_is_chosen_on_the_command_line()
+    {
+        Assert.True(CommandLine.TryParse(["--ads", "failing"], out var options, out var error), error);
+        Assert.Equal(AdsMode.Failing, options.Ads);
+        Assert.False(CommandLine.TryParse(["--ads", "broken"], out _, out error));
+        Assert.Contains("--ads", error);
+    }
+
+    [Fact]
     public void A_failing_ad_host_still_ends_the_match_in_the_results_and_the_json_line_matches_that_board()
     {
         using var folder = new DataFolder();
