@@ -32,7 +32,9 @@ public class HeadlessMatchTests
         var output = new StringWriter();
         using var log = global::Platform.Core.Log.Capture();
 
+        ProcessStatics.Fresh();
         Assert.Equal(0, HeadlessRunner.Run(options, output, () => false));
+        ProcessStatics.Fresh();
 
         using var json = JsonDocument.Parse(output.ToString().Trim());
         var root = json.RootElement;
