@@ -125,7 +125,13 @@ public sealed class Workers
         // the caller takes chunks too, and waits only for chunks others took and have not finished: a helper
         // that wakes late finds nothing left and goes back to sleep
         TakeChunks();
-        if (Volatile.Read(ref unfinished) > 0) finished.Wait();
+        // the event may still be set by the last finisher of an earlier job, which counted down to zero and
+        // was slow to signal: only the count says this job is done, the event only wakes us to look again
+        while (Volatile.Read(ref unfinished) > 0)
+        {
+            finished.Wait();
+            if (Volatile.Read(ref unfinished) > 0) finished.Reset();
+        }
         job = null;
         var error = failure;
         failure = null;
