@@ -263,19 +263,8 @@ public class HostProgramTests : IDisposable
     {
         string data = Path.Combine(temp, "data");
         var stdout = new StringWriter();
-        using var quiet = global::Platform.Core.Log.Capture();
-        bool was = global::Platform.Core.Log.Enabled;
-        global::Platform.Core.Log.Enabled = false;
-        try
-        {
-            int code = global::Desktop.Hosting.HostProgram.Run(["--headless", "--autoplay", "--seed", "7", "--data-dir", data, "--ads", "instant", "--quit-after", "3"], stdout, new StringWriter());
-            Assert.Equal(0, code);
-        }
-        finally
-        {
-            global::Platform.Core.Log.Enabled = was;
-            global::Platform.Storage.AppData.DataPath = null;
-        }
+        int code = global::Desktop.Hosting.HostProgram.Run(["--headless", "--autoplay", "--seed", "7", "--data-dir", data, "--ads", "instant", "--quit-after", "3"], stdout, new StringWriter());
+        Assert.Equal(0, code);
         var lines = stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         using var json = System.Text.Json.JsonDocument.Parse(lines[0]);

@@ -49,9 +49,10 @@ internal static class HeadlessRunner
                 }
             }
         }
-        finally { GameSession.Flush(); }
+        finally { session.End(); }
 
         if (options.QuitAfter != null) stdout.WriteLine(session.Summary(times, headless: true).ToJson());
+        session.Leave();
         return 0;
     }
 }

@@ -22,6 +22,7 @@ public class DownloadAgentTests
             await ctx.Response.WriteAsync("bytes of " + ctx.Request.Path);
         });
         engine = new Engine();
+        engine.Enter();   // for the test that drives this agent
         agent = new GameObject("downloads").AddComponent<DownloadAgent>();
     }
 
