@@ -4,6 +4,8 @@ using Platform.Core;
 
 namespace Tests.Game.framework.crypto;
 
+// the native library keeps one handle table for the process; tests that make handles take turns
+[Collection(Tests.Game.framework.network.HttpCollection.Name)]
 public class VqGKTests
 {
     private static readonly byte[] Data = Encoding.UTF8.GetBytes("{\"coins\":120}");
