@@ -1,5 +1,4 @@
 using Platform.Core;
-using Swarmville.Content;
 
 /// <summary>
 /// The registry of the city's wander nodes: the transforms below its object, in child order (consecutive nodes
@@ -25,8 +24,8 @@ public sealed class AllNodes : Component
         // the markers are for building the scene; they are not seen in play
         foreach (var node in Nodes)
         {
-            var marker = node.gameObject.GetComponent<CityPiece>();
-            if (marker != null) marker.enabled = false;
+            var marker = node.gameObject.GetComponent<INodeMarker>();
+            marker?.Hide();
         }
         Log.Info("Node child count is " + Nodes.Count);
     }
