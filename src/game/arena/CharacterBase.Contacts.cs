@@ -67,9 +67,6 @@ public partial class CharacterBase
         }
         else manager?.listPlayerDead.Add(victim.data);
 
-        // the player's own kill of a leader has a sound of its own, over the taking of the crowd
-        if (killer != null && killer.isLocalPlayer && !victim.isLocalPlayer)
-            SoundManager.Instance.PlaySound(SoundManager.SOUND_TYPE.KILL_LEADER);
         if (killer != null)
         {
             killer.OnKillBoss();

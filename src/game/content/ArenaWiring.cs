@@ -38,8 +38,13 @@ public static class ArenaWiring
         {
             if (leader.isLocalPlayer) SoundManager.Instance.PlaySound(SoundManager.SOUND_TYPE.EAT_PLAYER);
         };
-        events.LeaderKilled += (_, victim) =>
+        events.LeaderKilled += (killer, victim) =>
+        {
             SoundManager.Instance.PlaySound(victim.isLocalPlayer ? SoundManager.SOUND_TYPE.BE_KILLED : SoundManager.SOUND_TYPE.EAT_PLAYER);
+            // the player's own kill of a leader has a sound of its own, over the taking of the crowd
+            if (killer != null && killer.isLocalPlayer && !victim.isLocalPlayer)
+                SoundManager.Instance.PlaySound(SoundManager.SOUND_TYPE.KILL_LEADER);
+        };
 
         // the ad bridge
         events.MatchEnding += _ => services.GetLive<AdEmpty>()?.ADShowNative();

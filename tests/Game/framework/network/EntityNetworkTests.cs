@@ -91,8 +91,7 @@ public class EntityNetworkTests : ApiTestBase
     {
         int calls = 0;
         server.Reset(ctx => Interlocked.Increment(ref calls) <= 3 ? TestServer.Hang(ctx) : TestServer.Answer(200, "{\"name\":\"at last\"}")(ctx));
-        // long enough in frames for each request to reach the server while other tests load the machine
-        client.TimeoutSec = 5;
+        client.TimeoutSec = 1;
         using var presenter = new RecordingPresenter();
         var results = Collect(RemoteThing.ProcessAPIRx(new RemoteThing.Query(), APIType.POST), out var completed);
         Pump.Until(engine, completed, dt: 0.05);
