@@ -24,17 +24,18 @@ internal static class HudBench
         int steps = args.Length > 0 && int.TryParse(args[0], out var v) ? v : 5_000;
         string data = Path.Combine(Path.GetTempPath(), "swarmville-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
-        AppData.DataPath = data;
-        try { return Measure(steps); }
+        try { return Measure(steps, new AppStorage(data)); }
         finally
         {
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
     }
 
-    private static int Measure(int steps)
+    private static int Measure(int steps, AppStorage storage)
     {
-        var engine = StartMatch();
+        var engine = new Engine(5, storage);
+        using var running = engine.Enter();
+        StartMatch(engine);
         var hud = InGame.instance;
         var leaders = GameManager.Instance.listPlayerControllerAtStart;
         var markers = GameManager.Instance.indicators;
@@ -66,9 +67,8 @@ internal static class HudBench
         return hudTimer.BytesPerStep == 0 ? 0 : 1;
     }
 
-    private static Engine StartMatch()
+    private static void StartMatch(Engine engine)
     {
-        var engine = new Engine(5);
         engine.GetSystem<InputSystem>().SetScreen(1080, 1920, 420f);
         engine.GetSystem<ActivityHost>().UseAdStandIn(AdStandInMode.Instant);
         GameContent.Register(engine);
@@ -83,6 +83,5 @@ internal static class HudBench
         TouchRotateSingle.dragged = true;
         engine.RunFrame(GameTime.PhysicsStep);
         Log.Enabled = false;
-        return engine;
     }
 }

@@ -20,6 +20,7 @@ internal static class LoopBench
     {
         int n = args.Length > 0 && int.TryParse(args[0], out var v) ? v : 50_000;
         var engine = new Engine(1);
+        using var running = engine.Enter();
         for (int i = 0; i < n; i++)
         {
             new GameObject("stepped").AddComponent<Stepper>();

@@ -1,3 +1,2 @@
-// The engine keeps a current instance and the game keeps match flags in statics, as a phone game does;
-// tests therefore run one at a time.
-[assembly: Xunit.CollectionBehavior(DisableTestParallelization = true)]
+// Every engine owns its state, so test classes run in parallel (the default); the tests against the one
+// HTTP test server share a collection and run one at a time.

@@ -23,7 +23,6 @@ internal static class FiguresScenario
         bool json = Flag(args, "--json");
         var threads = ThreadCounts(args);
         int chunk = Int(args, "--chunk", Platform.Core.Workers.DefaultChunk);
-        Platform.Core.Log.Enabled = false;
 
         Console.WriteLine($"figures: one physics step of {Platform.Core.GameTime.PhysicsStep * 1000:0} ms, {warmup} steps to settle, then {steps} measured; " +
                           $"seed {seed}; {Environment.ProcessorCount} cores, threads {string.Join(" and ", threads)}");

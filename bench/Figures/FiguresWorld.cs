@@ -26,6 +26,8 @@ internal sealed class FiguresWorld
     public FiguresWorld(int figures, int seed, bool bruteForce)
     {
         Engine = new Engine(seed);
+        Engine.Enter();   // the bench builds and steps this world on its one thread
+        Log.Enabled = false;
         Navigation = Engine.GetSystem<NavigationSystem>();
         Physics = Engine.GetSystem<PhysicsWorld>();
         Navigation.AgentRadius = 0.25f;

@@ -224,26 +224,15 @@ public class HostProgramTests : IDisposable
         string data = Path.Combine(temp, "carried");
         // an earlier run gained a level: 40 experience (level 3) and the level-up panel asked for
         Directory.CreateDirectory(data);
-        global::Platform.Storage.AppData.DataPath = data;
-        global::Platform.Storage.AppData.Preferences.SetInt("CURRENT_EXP", 40);
-        global::Platform.Storage.AppData.Preferences.SetInt("LevelUp", 1);
-        global::Platform.Storage.AppData.Preferences.SetString("PLAYER_NAME", "Carried");
-        global::Platform.Storage.AppData.Preferences.Save();
-        global::Platform.Storage.AppData.DataPath = null;
+        var earlier = new global::Platform.Storage.PreferenceStore(data);
+        earlier.SetInt("CURRENT_EXP", 40);
+        earlier.SetInt("LevelUp", 1);
+        earlier.SetString("PLAYER_NAME", "Carried");
+        earlier.Save();
 
         var stdout = new StringWriter();
-        bool was = global::Platform.Core.Log.Enabled;
-        global::Platform.Core.Log.Enabled = false;
-        try
-        {
-            int code = global::Desktop.Hosting.HostProgram.Run(["--headless", "--autoplay", "--seed", seed.ToString(), "--data-dir", data, "--ads", "instant", "--quit-after", "70"], stdout, new StringWriter());
-            Assert.Equal(0, code);
-        }
-        finally
-        {
-            global::Platform.Core.Log.Enabled = was;
-            global::Platform.Storage.AppData.DataPath = null;
-        }
+        int code = global::Desktop.Hosting.HostProgram.Run(["--headless", "--autoplay", "--seed", seed.ToString(), "--data-dir", data, "--ads", "instant", "--quit-after", "70"], stdout, new StringWriter());
+        Assert.Equal(0, code);
         using var json = System.Text.Json.JsonDocument.Parse(stdout.ToString().Trim());
         var root = json.RootElement;
         Assert.Contains(root.GetProperty("match").GetProperty("ended").GetString(), new[] { "time", "dead" });
@@ -263,19 +252,8 @@ public class HostProgramTests : IDisposable
     {
         string data = Path.Combine(temp, "data");
         var stdout = new StringWriter();
-        using var quiet = global::Platform.Core.Log.Capture();
-        bool was = global::Platform.Core.Log.Enabled;
-        global::Platform.Core.Log.Enabled = false;
-        try
-        {
-            int code = global::Desktop.Hosting.HostProgram.Run(["--headless", "--autoplay", "--seed", "7", "--data-dir", data, "--ads", "instant", "--quit-after", "3"], stdout, new StringWriter());
-            Assert.Equal(0, code);
-        }
-        finally
-        {
-            global::Platform.Core.Log.Enabled = was;
-            global::Platform.Storage.AppData.DataPath = null;
-        }
+        int code = global::Desktop.Hosting.HostProgram.Run(["--headless", "--autoplay", "--seed", "7", "--data-dir", data, "--ads", "instant", "--quit-after", "3"], stdout, new StringWriter());
+        Assert.Equal(0, code);
         var lines = stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         using var json = System.Text.Json.JsonDocument.Parse(lines[0]);

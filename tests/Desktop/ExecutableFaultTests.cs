@@ -8,6 +8,7 @@ namespace Tests.Desktop;
 /// spoiled: it plays its time, exits 0, prints its summary line and names the spoiled file in an error line
 /// of its log. A picture that cannot be written makes the run fail.
 /// </summary>
+[Collection(AloneCollection.Name)]
 public sealed class ExecutableFaultTests : IDisposable
 {
     private readonly string temp = Directory.CreateTempSubdirectory("swarmville-exe-").FullName;

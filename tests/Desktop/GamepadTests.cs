@@ -27,6 +27,7 @@ public class GamepadTests
     public void Full_stick_steers_as_a_long_drag_that_way(float x, float y)
     {
         var engine = new Engine(1);
+        using var running = engine.Enter();
         var steer = new GameObject("Pad").AddComponent<TouchRotateSingle>();
         engine.RunFrame(1 / 60.0);
         steer.initialPosition = new Vector2(300, 300);
@@ -56,6 +57,7 @@ public class GamepadTests
     public void Steering_keys_win_over_the_stick_and_an_unplugged_pad_stops_steering()
     {
         var engine = new Engine(1);
+        using var running = engine.Enter();
         var input = engine.GetSystem<InputSystem>();
         var bridge = new PadBridge();
         bridge.Write(Idle with { LeftStick = new Vector2(0, 1) }, input, new Vector2(-1, 0));
@@ -114,7 +116,7 @@ public class GamepadTests
 
         Press(s, bridge, Idle with { Start = true });
         s.Frames(2);
-        Assert.Contains(global::Platform.Core.Engine.Current.FindObjectsOfType<Vq.Utils.ModalComponent>(),
+        Assert.Contains(s.Engine.FindObjectsOfType<Vq.Utils.ModalComponent>(),
             c => c.gameObject.ActiveInHierarchy && c.componentDismiss == Vq.Utils.ComponentDissmissEnum.Cancel);
     }
 }

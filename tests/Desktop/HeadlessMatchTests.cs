@@ -30,33 +30,47 @@ public class HeadlessMatchTests
             Headless = true, Autoplay = true, QuitAfter = 70,
         };
         var output = new StringWriter();
-        using var log = global::Platform.Core.Log.Capture();
-
-        ProcessStatics.Fresh();
-        Assert.Equal(0, HeadlessRunner.Run(options, output, () => false));
-        ProcessStatics.Fresh();
+        var log = new LinesSink();
+        options = options with { LogSink = log };
+        bool ended = false, resultsShowing = false;
+        (string, int)[] rows = null;
+        string playerName = null;
+        Assert.Equal(0, HeadlessRunner.Run(options, output, () => false, _ =>
+        {
+            ended = GameManager.isGameEnded;
+            var results = TimeOut.instance;
+            resultsShowing = results != null && results.gameObject.ActiveInHierarchy;
+            if (results != null)
+                rows = results.listElement.Where(r => r.gameObject.ActiveSelf)
+                    .Select(r => (r.nameText.text, int.Parse(r.killText.text, System.Globalization.CultureInfo.InvariantCulture))).ToArray();
+            playerName = UserManager.IData.Username.Value;
+        }));
 
         using var json = JsonDocument.Parse(output.ToString().Trim());
         var root = json.RootElement;
         // the timer ran out (the scripted player may have been killed first: the match still ends on time)
-        string ended = root.GetProperty("match").GetProperty("ended").GetString();
-        Assert.True(GameManager.isGameEnded && ended is "time" or "dead",
+        string endedBy = root.GetProperty("match").GetProperty("ended").GetString();
+        Assert.True(ended && endedBy is "time" or "dead",
             "a throwing ad host kept the timed match from ending: " + root.GetProperty("match"));
-        Assert.True(log.Contains("The native ad at the end of the match could not be requested"), "the failing native ad at the match end was not logged");
+        Assert.True(log.Lines.Any(l => l.Contains("The native ad at the end of the match could not be requested", StringComparison.Ordinal)),
+            "the failing native ad at the match end was not logged");
 
         // the results panel is up and the JSON ranks the crowds exactly as its rows do, sizes included
-        var results = TimeOut.instance;
-        Assert.NotNull(results);
-        Assert.True(results.gameObject.ActiveInHierarchy, "the results panel is not showing after the match ended on time");
-        var rows = results.listElement.Where(r => r.gameObject.ActiveSelf)
-            .Select(r => (r.nameText.text, int.Parse(r.killText.text))).ToArray();
+        Assert.True(resultsShowing, "the results panel is not showing after the match ended on time");
         var crowds = root.GetProperty("crowds").EnumerateArray()
             .Select(c => (c.GetProperty("name").GetString(), c.GetProperty("size").GetInt32())).ToArray();
         Assert.Equal(10, crowds.Length);
         Assert.Equal(rows, crowds);
         var player = root.GetProperty("player");
-        Assert.Equal(crowds.Single(c => c.Item1 == UserManager.IData.Username.Value).Item2, player.GetProperty("final").GetInt32());
-        if (ended == "time")
+        Assert.Equal(crowds.Single(c => c.Item1 == playerName).Item2, player.GetProperty("final").GetInt32());
+        if (endedBy == "time")
             Assert.True(root.GetProperty("stored").GetProperty("exp").GetInt32() > 0, "no experience was stored at the match end");
+    }
+
+    private sealed class LinesSink : global::Platform.Core.ILogSink
+    {
+        private readonly List<string> lines = new();
+        public IReadOnlyList<string> Lines { get { lock (lines) return lines.ToArray(); } }
+        public void Write(global::Platform.Core.LogLevel level, string message) { lock (lines) lines.Add(message); }
     }
 }

@@ -22,7 +22,6 @@ public class HeadlessThreadsTests : IDisposable
             Chunk = 32, // the match's few hundred figures cut into many chunks
         };
         var output = new StringWriter();
-        ProcessStatics.Fresh();
         Assert.Equal(0, HeadlessRunner.Run(options, output, () => false));
         var line = output.ToString().Trim().Split('\n')[^1];
         var summary = JsonNode.Parse(line)!.AsObject();

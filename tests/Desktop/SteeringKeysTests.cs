@@ -13,6 +13,7 @@ public class SteeringKeysTests
     public void Keys_give_the_heading_of_a_full_drag_the_same_way(float x, float y)
     {
         var engine = new Engine(1);
+        using var running = engine.Enter();
         var pad = new GameObject("Pad").AddComponent<TouchRotateSingle>();
         engine.RunFrame(1 / 60.0);
 
@@ -34,6 +35,7 @@ public class SteeringKeysTests
     public void No_key_leaves_the_last_heading()
     {
         var engine = new Engine(1);
+        using var running = engine.Enter();
         new GameObject("Pad").AddComponent<TouchRotateSingle>();
         TouchRotateSingle.eulerRotation = new Vector3(0.5f, 0, 0.5f);
         engine.GetSystem<InputSystem>().SetSteeringAxis(Vector2.Zero);

@@ -1,3 +1,4 @@
+using Platform.Core;
 using System.Text;
 using brenlo.Data.Crypt;
 using Platform.Native;
@@ -54,6 +55,7 @@ public class StoredFormatTests
     public void A_settings_file_made_outside_the_game_loads_and_a_saved_one_holds_the_unindented_xml()
     {
         using var folder = new DataFolder();   // machine id 1111...8888
+        using var running = new Engine(1, folder.Storage).Enter();
         Assert.Equal(DevicePassword, AppData.Device.UniqueIdentifier);   // the password every stored settings file was made under
         File.WriteAllBytes(UserSetting.FilePath, Known("UserSetting.vvv"));
 
@@ -82,6 +84,7 @@ public class StoredFormatTests
     public void A_save_file_is_written_as_the_known_bytes_and_the_known_file_loads(string file, string name, int coin, int level, int[] skins)
     {
         using var folder = new DataFolder();
+        using var running = new Engine(1, folder.Storage).Enter();
         var record = new PlayerData { name = name, coin = coin, reachedLevel = level, characters = skins.ToList() };
         Assert.True(SaveLoad.Save(record));
         Assert.True(Known(file).AsSpan().SequenceEqual(File.ReadAllBytes(SaveLoad.FilePath)),

@@ -1,3 +1,4 @@
+using Platform.Core;
 using Platform.Storage;
 
 namespace StoreWriter;
@@ -18,8 +19,8 @@ internal static class Program
             return 2;
         }
         string folder = args[0];
-        AppData.DataPath = folder;
-        AppData.Device = new DeviceInfo(new[] { args[1] }, () => folder);
+        var storage = new AppStorage(folder, new DeviceInfo(new[] { args[1] }, () => folder));
+        using var running = new Engine(1, storage).Enter();
         var preferences = AppData.Preferences;
         for (int round = 1; ; round++)
         {

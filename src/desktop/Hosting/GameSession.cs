@@ -13,16 +13,20 @@ namespace Desktop.Hosting;
 /// <summary>
 /// One run of the game, the same with and without a window: the engine with the run's seed, the data
 /// folder, the ad stand-in, the host's sounds and picture ids, the game's content, and the scene
-/// "GamePlay" loaded. The hosts drive <see cref="Engine"/> frame by frame.
+/// "GamePlay" loaded. The hosts drive <see cref="Engine"/> frame by frame; the thread that started the
+/// session has the engine entered for the rest of the run, so the host's code between frames reads it too.
 /// </summary>
 internal sealed class GameSession
 {
     private readonly ModelCatalog catalog = new();
 
-    private GameSession(HostOptions options, Engine engine)
+    private readonly EngineScope running;
+
+    private GameSession(HostOptions options, Engine engine, EngineScope running)
     {
         Options = options;
         Engine = engine;
+        this.running = running;
         Watch = new MatchWatch(engine);
     }
 
@@ -36,12 +40,10 @@ internal sealed class GameSession
     /// <paramref name="sprites"/> holds the pictures (or just their ids).</summary>
     public static GameSession Start(HostOptions options, RaylibAudioBackend audio, SpriteLibrary sprites)
     {
-        if (options.DataDir != null)
-        {
-            Directory.CreateDirectory(options.DataDir);
-            AppData.DataPath = options.DataDir;
-        }
-        var engine = new Engine(options.Seed);
+        if (options.DataDir != null) Directory.CreateDirectory(options.DataDir);
+        var engine = new Engine(options.Seed, new AppStorage(options.DataDir));
+        var running = engine.Enter();
+        if (options.LogSink != null) engine.Logging.Sink = options.LogSink;
         if (options.Threads > 0) engine.Workers.ThreadCount = options.Threads;
         if (options.Chunk > 0) engine.Workers.ChunkSize = options.Chunk;
         var activities = engine.GetSystem<ActivityHost>();
@@ -60,7 +62,7 @@ internal sealed class GameSession
         else engine.Scenes.LoadSceneNow(GamePlayScene.Name);
         SaveProblemNotice.Install();
         Log.Info($"game started: seed {options.Seed}, {engine.Workers.ThreadCount} threads, data in {AppData.DataPath}, ads {options.Ads.ToString().ToLowerInvariant()}");
-        return new GameSession(options, engine);
+        return new GameSession(options, engine, running);
     }
 
     /// <summary>Figures on stage now: enabled renderers whose model is a figure.</summary>
@@ -122,9 +124,12 @@ internal sealed class GameSession
     };
 
     /// <summary>Writes what the stores hold; called when the run ends, whichever way.</summary>
-    public static void Flush()
+    public void End()
     {
-        try { AppData.Preferences.Save(); }
+        try { Engine.Storage.Preferences.Save(); }
         catch (Exception e) { Log.Error($"preferences could not be written at exit: {e.Message}"); }
     }
+
+    /// <summary>Leaves the engine entered at start; the last call of the host on this session.</summary>
+    public void Leave() => running.Dispose();
 }

@@ -14,7 +14,9 @@ internal static class HeadlessRunner
 {
     public const double FrameSeconds = 1.0 / 60;
 
-    public static int Run(HostOptions options, TextWriter stdout, Func<bool> stopRequested)
+    /// <param name="inspect">Called with the engine still entered once the run is over and its line written:
+    /// for checks of what the run left on screen and in the game's state.</param>
+    public static int Run(HostOptions options, TextWriter stdout, Func<bool> stopRequested, Action<Platform.Core.Engine> inspect = null)
     {
         var sprites = new SpriteLibrary();
         SpritePainter.FileAll(sprites);
@@ -49,9 +51,11 @@ internal static class HeadlessRunner
                 }
             }
         }
-        finally { GameSession.Flush(); }
+        finally { session.End(); }
 
         if (options.QuitAfter != null) stdout.WriteLine(session.Summary(times, headless: true).ToJson());
+        try { inspect?.Invoke(engine); }
+        finally { session.Leave(); }
         return 0;
     }
 }

@@ -32,11 +32,8 @@ internal static class HostProgram
         }
         if (options.DataDir != null && !TryMakeDataFolder(options.DataDir, stderr)) return CommandLine.BadUsageExitCode;
         if (!options.SeedGiven) options = options with { Seed = Environment.TickCount & 0x7FFFFFFF };
-        using var logFile = LogFile.Open(options.DataDir ?? AppData.DataPath, DateTime.Now, stderr);
-        var sinkBefore = Log.Sink;
-        Log.Sink = new HostLogSink(logFile, stderr, options.Verbose);
-        try { return RunGame(options, stdout, stderr); }
-        finally { Log.Sink = sinkBefore; }
+        using var logFile = LogFile.Open(options.DataDir ?? DataDirectory.Default(), DateTime.Now, stderr);
+        return RunGame(options with { LogSink = new HostLogSink(logFile, stderr, options.Verbose) }, stdout, stderr);
     }
 
     private static int RunGame(HostOptions options, TextWriter stdout, TextWriter stderr)

@@ -101,7 +101,8 @@ internal sealed partial class WindowRunner : IDisposable
 
     public void Dispose()
     {
-        GameSession.Flush();
+        session?.End();
+        session?.Leave();
         if (!windowOpen) return;
         mode?.Save();
         scene?.Dispose();

@@ -11,8 +11,6 @@ public sealed partial class AdEmpty : Component
     /// <summary>Name of the bridge object; the host activity addresses its replies to it.</summary>
     public const string ObjectName = "AdEmpty";
 
-    private static AdEmpty instance;
-
     /// <summary>Set at start and whenever a rewarded video is requested.</summary>
     public bool AdTag;
     public float delayShowTime = 300f;
@@ -26,12 +24,12 @@ public sealed partial class AdEmpty : Component
     private bool replaced;
 
     /// <summary>The bridge of the running engine; null until the first bridge was created.</summary>
-    public static AdEmpty Instance => instance != null && ReferenceEquals(instance.Engine, Engine.Current) ? instance : null;
+    public static AdEmpty Instance => Engine.Running.Services.GetLive<AdEmpty>();
 
     protected override void OnCreated()
     {
         Log.Info("awake()...");
-        var current = Instance;
+        var current = Engine.Services.GetLive<AdEmpty>();
         if (current != null && !ReferenceEquals(current, this))
         {
             Log.Info("销毁自身");
@@ -40,7 +38,7 @@ public sealed partial class AdEmpty : Component
             return;
         }
         Log.Info("赋值自身instance");
-        instance = this;
+        Engine.Services.Set(this);
         DontDestroyOnLoad(gameObject);
     }
 

@@ -24,16 +24,26 @@ public sealed class AdsManager : SingletonBehaviour<AdsManager>
     public float timCount;
 
     /// <summary>Debug text that reward handlers append to.</summary>
-    public static string msg = "A ";
+    public static string msg { get => State.Msg; set => State.Msg = value; }
 
     /// <summary>Receives a video reward (type, amount) when set.</summary>
     public Action<string, double> callBackReward;
 
     /// <summary>A video reward arrived since the last rewarded request.</summary>
-    public static bool receivedReward;
+    public static bool receivedReward { get => State.ReceivedReward; set => State.ReceivedReward = value; }
 
     /// <summary>Set by a host that runs the game inside an editing tool, where no advertisement is ever on screen.</summary>
-    public static bool RunningInEditor { get; set; }
+    public static bool RunningInEditor { get => State.RunningInEditor; set => State.RunningInEditor = value; }
+
+    // the values above, once per engine
+    private sealed class Shared
+    {
+        public string Msg = "A ";
+        public bool ReceivedReward;
+        public bool RunningInEditor;
+    }
+
+    private static Shared State => Engine.Running.Services.GetOrAdd<Shared>();
 
     protected override void OnCreated()
     {

@@ -4,8 +4,6 @@ using Platform.Core;
 /// <summary>The provider of the present game: it talks to no ad network and requests nothing.</summary>
 public sealed class BeaconAds : AbstractAds
 {
-    private static BeaconAds instance;
-
     /// <summary>The ad network's identifier of this game; a setting of the scene.</summary>
     public string app_id;
 
@@ -14,9 +12,14 @@ public sealed class BeaconAds : AbstractAds
     {
         get
         {
-            if (instance == null || !ReferenceEquals(instance.Engine, Engine.Current))
-                instance = new GameObject(nameof(BeaconAds)).AddComponent<BeaconAds>();
-            return instance;
+            var services = Engine.Running.Services;
+            var live = services.GetLive<BeaconAds>();
+            if (live == null)
+            {
+                live = new GameObject(nameof(BeaconAds)).AddComponent<BeaconAds>();
+                services.Set(live);
+            }
+            return live;
         }
     }
 

@@ -72,5 +72,5 @@ public static class AceHelper
     }
 
     private static GameRandom Source()
-        => Engine.Current?.Random ?? throw new InvalidOperationException("AceHelper needs a running engine for its random source.");
+        => Engine.Running.Random;
 }

@@ -1,5 +1,4 @@
 using Platform.Core;
-using Swarmville.Content;
 
 /// <summary>
 /// The registry of the city's wander nodes: the transforms below its object, in child order (consecutive nodes
@@ -8,7 +7,7 @@ using Swarmville.Content;
 public sealed class AllNodes : Component
 {
     /// <summary>The registry of the loaded city; set when it is enabled.</summary>
-    public static AllNodes Instance;
+    public static AllNodes Instance => Engine.Running.Services.GetLive<AllNodes>();
 
     /// <summary>Where leaders start; filled by the scene (the match set-up places them here).</summary>
     public List<Transform> LeaderSpawnNodes = new();
@@ -19,22 +18,19 @@ public sealed class AllNodes : Component
     /// <summary>When enabled: becomes <see cref="Instance"/>, collects the nodes, hides their markers and logs the count.</summary>
     protected override void OnEnabled()
     {
-        Instance = this;
+        Engine.Services.Set(this);
         Nodes.Clear();
         Collect(transform);
         // the markers are for building the scene; they are not seen in play
         foreach (var node in Nodes)
         {
-            var marker = node.gameObject.GetComponent<CityPiece>();
-            if (marker != null) marker.enabled = false;
+            var marker = node.gameObject.GetComponent<INodeMarker>();
+            marker?.Hide();
         }
         Log.Info("Node child count is " + Nodes.Count);
     }
 
-    protected override void OnDestroyed()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null;
-    }
+    protected override void OnDestroyed() => Engine.Services.Remove(this);
 
     private void Collect(Transform t)
     {

@@ -16,7 +16,7 @@ public class CameraControl : Component
     public Vector3 targetPos;
     public string followingName;
     /// <summary>Current camera distance, from 10 at an empty crowd to 16 from 200 members.</summary>
-    public static float distance = 8f;
+    public static float distance { get => ArenaState.Running.cameraDistance; set => ArenaState.Running.cameraDistance = value; }
     public CameraState state = CameraState.NORMAL;
 
     /// <summary>Arena view, or the skin close-up (no follow).</summary>

@@ -42,10 +42,10 @@ public partial class CharacterBase
         if (follower is PlayerController victim) KillLeader(victim);
         else
         {
-            if (isLocalPlayer) SoundManager.Instance.PlaySound(SoundManager.SOUND_TYPE.EAT_PLAYER);
+            ArenaEvents.Of(Engine).RaiseMemberJoined(this, follower);
             follower.SetLeader(this).ChangeModel(true);
         }
-        if (InGame.instance != null) InGame.instance.UpdateUI();
+        ArenaEvents.Of(Engine).RaiseCrowdsChanged();
     }
 
     private void KillLeader(PlayerController victim)
@@ -54,11 +54,10 @@ public partial class CharacterBase
         var manager = GameManager.Instance;
         victim.GroupCount = 0;
         victim.IsActive = false;
-        if (InGame.instance != null && killer != null) InGame.instance.Kill(killer.data, victim.data);
+        ArenaEvents.Of(Engine).RaiseLeaderKilled(killer, victim);
 
         if (victim.isLocalPlayer)
         {
-            SoundManager.Instance.PlaySound(SoundManager.SOUND_TYPE.BE_KILLED);
             if (manager != null)
             {
                 int rank = manager.listPlayerControllerAtStart.Count - manager.listPlayerDead.Count;
@@ -66,15 +65,8 @@ public partial class CharacterBase
                 if (manager.camScript != null && killer != null) manager.camScript.SetTarget(killer);
             }
         }
-        else
-        {
-            SoundManager.Instance.PlaySound(SoundManager.SOUND_TYPE.EAT_PLAYER);
-            manager?.listPlayerDead.Add(victim.data);
-        }
+        else manager?.listPlayerDead.Add(victim.data);
 
-        // the player's own kill of a leader has a sound of its own, over the taking of the crowd
-        if (killer != null && killer.isLocalPlayer && !victim.isLocalPlayer)
-            SoundManager.Instance.PlaySound(SoundManager.SOUND_TYPE.KILL_LEADER);
         if (killer != null)
         {
             killer.OnKillBoss();

@@ -42,7 +42,7 @@ public static partial class Define
     public static int ReturnCharacterID()
     {
         var candidates = new List<int>(SkinCandidates);
-        var engine = Engine.Current;
+        var engine = Engine.RunningOrNull;
         if (engine != null)
         {
             foreach (var leader in engine.FindObjectsOfType<PlayerController>())

@@ -30,16 +30,8 @@ public partial class GameManager
             if (panels.killedByPanel != null) panels.killedByPanel.SetActive(false);
             if (panels.ingamePanel != null) panels.ingamePanel.SetActive(true);
         }
-        var shop = ShopManager.Instance;
-        if (IsShowing(shop)) shop.Close();
-        var skins = CharacterManager.Instance;
-        if (IsShowing(skins)) skins.Close();
-        var rename = RenameManager.Instance;
-        if (IsShowing(rename)) rename.Close();
+        ArenaEvents.Of(Engine).RaiseInMatchLayout();
     }
-
-    // the panels keep a static instance: one of an earlier scene or engine is not showing here
-    private bool IsShowing(Component panel) => panel != null && ReferenceEquals(panel.Engine, Engine) && panel.gameObject.ActiveInHierarchy;
 
     /// <summary>Starts the match on the first drag: every leader present starts, the HUD and timer take their marks.</summary>
     public void StartGame()
@@ -58,13 +50,7 @@ public partial class GameManager
         }
         RefreshRecordsFromLeaders();
 
-        var hud = InGame.instance;
-        if (hud != null)
-        {
-            hud.UpdateUI(listPlayerControllerAtStart);
-            hud.timeSinceStart = 0f;
-            hud.originTargetTime = (float)Time.RealtimeSinceStartup;
-        }
+        ArenaEvents.Of(Engine).RaiseMatchStarted(listPlayerControllerAtStart);
         if (gameTimer != null) gameTimer.originTargetTime = (float)Time.TimeSinceLevelLoad;
     }
 
@@ -74,16 +60,13 @@ public partial class GameManager
         if (playerInstance != null) playerInstance.StopPlayer();
         isGameEnded = true;
         isGameStarted = false;
+        var result = new MatchResult(ByTime: true, KilledBy: null, Rank: 0);
+        var events = ArenaEvents.Of(Engine);
         Log.Info("游戏胜利广告");
-        RequestNativeAd();
+        events.RaiseMatchEnding(result);
         Log.Info("StopGameByTimeOut");
-        var banner = GameWin != null ? GameWin.GetComponent<RenameManager>() : null;
-        if (banner != null) banner.Show();
-        else Log.Warning("The arena has no win banner to show at the end of the match.");
-        var panels = uiManager != null ? uiManager : Engine.FindObjectOfType<UIManager>();
-        panels?.TimeOut();
-        var hud = InGame.instance;
-        if (hud != null && hud.transform.Parent != null) hud.transform.Parent.gameObject.SetActive(false);
+        // the win banner on GameWin, the results panel, the HUD going away
+        events.RaiseMatchEnded(result);
     }
 
     /// <summary>
@@ -94,21 +77,13 @@ public partial class GameManager
     {
         if (playerInstance != null) playerInstance.StopPlayer();
         isDead = true;
+        var result = new MatchResult(ByTime: false, KilledBy: killedBy, Rank: rank);
+        var events = ArenaEvents.Of(Engine);
         Log.Info("游戏结束广告");
-        RequestNativeAd();
+        events.RaiseMatchEnding(result);
         Log.Info("StopGameByPlayerDead");
-        var panels = uiManager != null ? uiManager : Engine.FindObjectOfType<UIManager>();
-        if (panels == null) return;
-        panels.KilledBy();
-        var panel = panels.killedByPanel != null ? panels.killedByPanel.GetComponentInChildren<KilledBy>(true) : null;
-        panel?.KilledMultiPlay(killedBy, rank);
-    }
-
-    // The ad is fire and forget: a host that fails to show it must not keep the match from ending in its panel.
-    private static void RequestNativeAd()
-    {
-        try { AdEmpty.Instance?.ADShowNative(); }
-        catch (Exception e) { Log.Warning("The native ad at the end of the match could not be requested: " + e.Message); }
+        // the death panel with the killer and the place
+        events.RaiseMatchEnded(result);
     }
 
     /// <summary>Every crowd record, dead ones included, biggest first (equal sizes in reverse of their order).</summary>

@@ -19,6 +19,7 @@ public partial class GameManager
             if (!data[i].isDead) sortedDataForUI.Add(data[i]);
         SortAscendingStable(sortedDataForUI);
         sortedDataForUI.Reverse();
+        ArenaEvents.Of(Engine).RaiseRankingChanged(sortedDataForUI);
 
         var nodes = AllNodes.Instance != null ? AllNodes.Instance.Nodes : null;
         if (nodes == null || nodes.Count == 0) return;

@@ -9,25 +9,19 @@ using Vq.Utils;
 /// </summary>
 public partial class GameManager : Component
 {
-    private static GameManager instance;
-
-    /// <summary>The arena manager of the loaded scene; set when it is enabled.</summary>
-    public static GameManager Instance
-    {
-        get => instance != null && ReferenceEquals(instance.Engine, Engine.Current) ? instance : null;
-        private set => instance = value;
-    }
+    /// <summary>The arena manager of the running engine's scene; registered when it is enabled.</summary>
+    public static GameManager Instance => Engine.Running.Services.GetLive<GameManager>();
 
     /// <summary>The human leader has been killed in this match.</summary>
-    public static bool isDead;
+    public static bool isDead { get => ArenaState.Running.isDead; set => ArenaState.Running.isDead = value; }
     /// <summary>The match has ended by time.</summary>
-    public static bool isGameEnded;
+    public static bool isGameEnded { get => ArenaState.Running.isGameEnded; set => ArenaState.Running.isGameEnded = value; }
     /// <summary>A match is running.</summary>
-    public static bool isGameStarted;
+    public static bool isGameStarted { get => ArenaState.Running.isGameStarted; set => ArenaState.Running.isGameStarted = value; }
     /// <summary>Conversion pause in seconds: while above 0 no contact is resolved.</summary>
-    public static float watingTime;
+    public static float watingTime { get => ArenaState.Running.watingTime; set => ArenaState.Running.watingTime = value; }
     /// <summary>Sideways offsets for followers of big crowds.</summary>
-    public static List<float> offsets = new() { -3f, -2f, -1f, 0f, 1f, 2f, 3f };
+    public static readonly IReadOnlyList<float> offsets = new[] { -3f, -2f, -1f, 0f, 1f, 2f, 3f };
 
     /// <summary>Template of every figure that is not a leader.</summary>
     public GameObject FollowerPrefab;
@@ -78,7 +72,7 @@ public partial class GameManager : Component
 
     protected override void OnEnabled()
     {
-        Instance = this;
+        Engine.Services.Set(this);
         isDead = false;
         isGameEnded = false;
         isGameStarted = false;

@@ -18,7 +18,7 @@ public partial class PlayerController : CharacterBase
     /// <summary>Point the marker tracks.</summary>
     public Transform targetIndicator;
     /// <summary>Name shown by the death panel; cleared whenever a leader initialises.</summary>
-    public static string killedBy = "";
+    public static string killedBy { get => ArenaState.Running.killedBy; set => ArenaState.Running.killedBy = value; }
     public AnimationController thisAnim;
     public List<CharacterBase> listStartedFollowerInstance = new();
     public bool isMoving = true;

@@ -9,10 +9,10 @@ using Platform.UI;
 public class SteeringWheel : Component
 {
     public GameObject UI_Element;
-    public static Vector3 rotationAxis;
-    public static Vector3 rotations;
-    public static RectTransform rectT;
-    public static Vector2 centerPoint;
+    public static Vector3 rotationAxis { get => ArenaState.Running.wheelRotationAxis; set => ArenaState.Running.wheelRotationAxis = value; }
+    public static Vector3 rotations { get => ArenaState.Running.wheelRotations; set => ArenaState.Running.wheelRotations = value; }
+    public static RectTransform rectT { get => ArenaState.Running.wheelRect; set => ArenaState.Running.wheelRect = value; }
+    public static Vector2 centerPoint { get => ArenaState.Running.wheelCenterPoint; set => ArenaState.Running.wheelCenterPoint = value; }
     public float maximumSteeringAngle = 200f;
     public float wheelReleasedSpeed = 200f;
     public float wheelAngle;

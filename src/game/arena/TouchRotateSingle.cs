@@ -17,9 +17,9 @@ public class TouchRotateSingle : Component, IBeginDragHandler, IDragHandler, IEn
     public Quaternion pov = Quaternion.Identity;
 
     /// <summary>The desired heading of the human leader (length 0 to 1).</summary>
-    public static Vector3 eulerRotation;
+    public static Vector3 eulerRotation { get => ArenaState.Running.eulerRotation; set => ArenaState.Running.eulerRotation = value; }
     /// <summary>Set by the first drag; cleared by the arena manager when a scene starts.</summary>
-    public static bool dragged;
+    public static bool dragged { get => ArenaState.Running.dragged; set => ArenaState.Running.dragged = value; }
 
     protected override void OnStart()
     {

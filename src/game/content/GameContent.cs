@@ -18,5 +18,6 @@ public static partial class GameContent
         engine.GetSystem<UISystem>().SetSortingLayers("Default", "UIMiddle", "UIFront");
         RegisterScreens(engine);
         GamePlayScene.Register(engine);
+        ArenaWiring.Connect(engine);
     }
 }

@@ -15,7 +15,15 @@ public static class SaveLoad
 
     /// <summary>Finds the slot that <see cref="Save()"/> and <see cref="Load()"/> work on: the user manager sets
     /// it to return its own slot, looked up anew on every call.</summary>
-    public static Func<PlayerDataSlot> Owner { get; set; }
+    public static Func<PlayerDataSlot> Owner
+    {
+        get => OwnerOf(Engine.Running).Find;
+        set => OwnerOf(Engine.Running).Find = value;
+    }
+
+    private sealed class OwnerSlot { public Func<PlayerDataSlot> Find; }
+
+    private static OwnerSlot OwnerOf(Engine engine) => engine.Services.GetOrAdd<OwnerSlot>();
 
     /// <summary>Full path of the save file.</summary>
     public static string FilePath => Path.Combine(AppData.DataPath, file_save_data);

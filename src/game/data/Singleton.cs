@@ -1,20 +1,10 @@
+using Platform.Core;
+
 namespace Vq.Utils;
 
-/// <summary>A plain object that exists once per type, created on first use; creation is guarded by a lock.</summary>
+/// <summary>A plain object that exists once per type in each engine, created on first use; creation is
+/// guarded by a lock, so any thread that runs the engine may ask first.</summary>
 public class Singleton<T> where T : class, new()
 {
-    private static T _instance;
-    private static readonly object _lock = new();
-
-    public static T Instance
-    {
-        get
-        {
-            lock (_lock)
-            {
-                _instance ??= new T();
-                return _instance;
-            }
-        }
-    }
+    public static T Instance => Engine.Running.Services.GetOrAdd<T>();
 }

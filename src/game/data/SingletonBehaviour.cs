@@ -7,31 +7,39 @@ namespace Vq.Utils;
 /// A scene component that exists once per type. <see cref="Instance"/> finds it among the active objects or
 /// makes it (from the template its <see cref="PrefabAttribute"/> names, else on a new empty object).
 /// A <see cref="Persistent"/> instance survives scene loads; duplicates destroy themselves when created.
+/// Each engine has its own instance and flags (kept in its services).
 /// </summary>
 public abstract class SingletonBehaviour<T> : Component where T : SingletonBehaviour<T>
 {
-    private static T _instance;
+    /// <summary>The instance and flags of one engine.</summary>
+    private sealed class Slot
+    {
+        public T Instance;
+        public bool Instantiated;
+        public bool Destroyed;
+    }
 
-    public static bool Instantiated { get; private set; }
-    public static bool Destroyed { get; private set; }
+    private static Slot SlotOf(Engine engine) => engine.Services.GetOrAdd<Slot>();
+
+    public static bool Instantiated => SlotOf(Engine.Running).Instantiated;
+    public static bool Destroyed => SlotOf(Engine.Running).Destroyed;
 
     /// <summary>Set in the scene or template: this object survives scene loads.</summary>
     public bool Persistent;
-
-    private static bool HasInstance => _instance != null && ReferenceEquals(_instance.Engine, Engine.Current);
 
     public static T Instance
     {
         get
         {
-            if (!HasInstance) CreateInstance();
-            return _instance;
+            var engine = Engine.Running;
+            var slot = SlotOf(engine);
+            if (slot.Instance == null) CreateInstance(engine, slot);
+            return slot.Instance;
         }
     }
 
-    private static void CreateInstance()
+    private static void CreateInstance(Engine engine, Slot slot)
     {
-        var engine = Engine.Current ?? throw new InvalidOperationException("No engine is running.");
         var found = engine.FindObjectsOfType<T>();
         if (found.Count > 0)
         {
@@ -40,8 +48,8 @@ public abstract class SingletonBehaviour<T> : Component where T : SingletonBehav
                 Log.Warning("There is more than one instance of Singleton of type \"" + typeof(T).FullName + "\". Keeping the first one. Destroying the others.");
                 for (int i = 1; i < found.Count; i++) Destroy(found[i].gameObject);
             }
-            _instance = found[0];
-            _instance.gameObject.SetActive(true);
+            slot.Instance = found[0];
+            slot.Instance.gameObject.SetActive(true);
         }
         else
         {
@@ -62,11 +70,11 @@ public abstract class SingletonBehaviour<T> : Component where T : SingletonBehav
                 go = engine.Instantiate(template);
             }
             go.Name = objectName;
-            if (!HasInstance)
-                _instance = go.GetComponent<T>() ?? (T)go.AddComponent(typeof(T));
+            if (slot.Instance == null)
+                slot.Instance = go.GetComponent<T>() ?? (T)go.AddComponent(typeof(T));
         }
-        Instantiated = true;
-        Destroyed = false;
+        slot.Instantiated = true;
+        slot.Destroyed = false;
     }
 
     /// <summary>Does nothing; calling it through <see cref="Instance"/> brings the instance into existence.</summary>
@@ -83,22 +91,24 @@ public abstract class SingletonBehaviour<T> : Component where T : SingletonBehav
     /// <summary>Creation hook; derived singletons that override it call this first.</summary>
     protected override void OnCreated()
     {
-        if (HasInstance)
+        var slot = SlotOf(Engine);
+        if (slot.Instance != null)
         {
             if (Persistent) DontDestroyOnLoad(gameObject);
-            if (!ReferenceEquals(_instance, this)) Destroy(gameObject);
+            if (!ReferenceEquals(slot.Instance, this)) Destroy(gameObject);
         }
         else if (Persistent)
         {
-            CreateInstance();
+            CreateInstance(Engine, slot);
             DontDestroyOnLoad(gameObject);
         }
     }
 
     protected override void OnDestroyed()
     {
-        Destroyed = true;
-        Instantiated = false;
+        var slot = SlotOf(Engine);
+        slot.Destroyed = true;
+        slot.Instantiated = false;
         Destroy(gameObject);
         OnFinalize();
     }

@@ -12,7 +12,8 @@ using R3;
 /// </summary>
 public partial class CharacterManager : Component, ICharacterManager
 {
-    public static CharacterManager Instance;
+    /// <summary>The skin panel of the running engine; registered when it is created.</summary>
+    public static CharacterManager Instance => Engine.Running.Services.GetLive<CharacterManager>();
 
     public Button btOk;
     public Button btClose;
@@ -39,14 +40,11 @@ public partial class CharacterManager : Component, ICharacterManager
 
     protected override void OnCreated()
     {
-        Instance = this;
+        Engine.Services.Set(this);
         gameObject.SetActive(false);
     }
 
-    protected override void OnDestroyed()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null;
-    }
+    protected override void OnDestroyed() => Engine.Services.Remove(this);
 
     protected override void OnStart()
     {

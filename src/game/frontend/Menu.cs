@@ -12,7 +12,7 @@ using Platform.UI;
 public partial class Menu : Component
 {
     /// <summary>The panel; set when it is created. The results panel reaches the menu through it.</summary>
-    public static Menu instance;
+    public static Menu instance => Engine.Running.Services.GetLive<Menu>();
 
     public UIManager uiManager;
     public GameManager gameManager;
@@ -38,15 +38,12 @@ public partial class Menu : Component
 
     protected override void OnCreated()
     {
-        instance = this;
+        Engine.Services.Set(this);
         // the labels' bindings end with the panel
         fillBindings.AddTo(gameObject);
     }
 
-    protected override void OnDestroyed()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
-    }
+    protected override void OnDestroyed() => Engine.Services.Remove(this);
 
     protected override void OnStart()
     {

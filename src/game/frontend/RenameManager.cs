@@ -13,7 +13,8 @@ public class RenameManager : Component
     /// <summary>Most characters a name may have; the input field holds no more.</summary>
     public const int NameLimit = 16;
 
-    public static RenameManager Instance;
+    /// <summary>The rename dialog of the running engine; registered when it is created.</summary>
+    public static RenameManager Instance => Engine.Running.Services.GetLive<RenameManager>();
 
     public Button btOk;
     public Button btClose;
@@ -30,14 +31,11 @@ public class RenameManager : Component
 
     protected override void OnCreated()
     {
-        Instance = this;
+        Engine.Services.Set(this);
         gameObject.SetActive(false);
     }
 
-    protected override void OnDestroyed()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null;
-    }
+    protected override void OnDestroyed() => Engine.Services.Remove(this);
 
     protected override void OnStart()
     {

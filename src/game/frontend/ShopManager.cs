@@ -11,7 +11,8 @@ using R3;
 /// </summary>
 public class ShopManager : Component, IMoneyManager
 {
-    public static ShopManager Instance;
+    /// <summary>The shop of the running engine; registered when it is created.</summary>
+    public static ShopManager Instance => Engine.Running.Services.GetLive<ShopManager>();
 
     public Button btClose;
     public GridLayoutGroup uiGrid;
@@ -24,14 +25,11 @@ public class ShopManager : Component, IMoneyManager
 
     protected override void OnCreated()
     {
-        Instance = this;
+        Engine.Services.Set(this);
         gameObject.SetActive(false);
     }
 
-    protected override void OnDestroyed()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null;
-    }
+    protected override void OnDestroyed() => Engine.Services.Remove(this);
 
     protected override void OnStart()
     {

@@ -90,7 +90,7 @@ public partial class GameHubClient : Singleton<GameHubClient>
             Log.Warning("An empty participant record was skipped.");
             return null;
         }
-        var engine = Engine.Current;
+        var engine = Engine.RunningOrNull;
         if (engine == null)
         {
             Log.Error("No engine is running: participant " + player.UserName + " gets no leader.");

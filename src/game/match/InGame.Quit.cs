@@ -31,7 +31,7 @@ public partial class InGame
     {
         MatchAds.RequestNative();
         GameManager.isGameEnded = true;
-        Engine.Scenes.LoadScene(GamePlayScene.Name);
+        Engine.Scenes.LoadScene(Engine.Scenes.Active.Name);
     }
 
     /// <summary>The "no" answer to leaving: a native ad and nothing else.</summary>

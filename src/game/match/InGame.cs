@@ -14,7 +14,7 @@ public partial class InGame : Component
     private static readonly Color Red = new(1f, 0f, 0f, 1f);
 
     /// <summary>The HUD of the current scene; set when it starts.</summary>
-    public static InGame instance;
+    public static InGame instance => Engine.Running.Services.GetLive<InGame>();
 
     public Menu menu;
     public UIManager uiManager;
@@ -52,7 +52,7 @@ public partial class InGame : Component
 
     protected override void OnStart()
     {
-        instance = this;
+        Engine.Services.Set(this);
         gm = GameManager.Instance;
         gt = Engine.FindObjectOfType<GameTimer>();
         var mode = gm != null ? gm.gameMode.Value : Define.GameMode.Timer;
@@ -60,8 +60,5 @@ public partial class InGame : Component
         if (timeTxt != null) timeTxt.gameObject.SetActive(mode == Define.GameMode.Timer);
     }
 
-    protected override void OnDestroyed()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
-    }
+    protected override void OnDestroyed() => Engine.Services.Remove(this);
 }

@@ -23,5 +23,5 @@ public class KilledBy : Component
     }
 
     /// <summary>Bound to the play-again button: the arena scene afresh, back to the home screen.</summary>
-    public void Restart() => Engine.Scenes.LoadScene(GamePlayScene.Name);
+    public void Restart() => Engine.Scenes.LoadScene(Engine.Scenes.Active.Name);
 }

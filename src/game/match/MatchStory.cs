@@ -21,7 +21,16 @@ public sealed class MatchStory
     public const float SampleSeconds = 1f;
 
     /// <summary>The story of the match that ended last, or null before the first one ends.</summary>
-    public static MatchStory Last { get; internal set; }
+    public static MatchStory Last
+    {
+        get => LastOf(Engine.Running).Story;
+        internal set => LastOf(Engine.Running).Story = value;
+    }
+
+    // the last story, once per engine
+    private sealed class LastSlot { public MatchStory Story; }
+
+    private static LastSlot LastOf(Engine engine) => engine.Services.GetOrAdd<LastSlot>();
 
     /// <summary>The player's crowd, sampled each second.</summary>
     public Line Player = new() { IsPlayer = true };

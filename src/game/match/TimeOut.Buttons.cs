@@ -40,7 +40,7 @@ public partial class TimeOut
     {
         MatchAds.RequestNative();
         SoundManager.Instance.PlaySound(SoundManager.SOUND_TYPE.BUTTON_CLICK);
-        Engine.Scenes.LoadScene(GamePlayScene.Name);
+        Engine.Scenes.LoadScene(Engine.Scenes.Active.Name);
     }
 
     /// <summary>Credits the doubled reward without sound or log; entry for an ad service's reward event.</summary>

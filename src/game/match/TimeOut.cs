@@ -10,7 +10,7 @@ using Platform.UI;
 public partial class TimeOut : Component
 {
     /// <summary>The panel; set when it is created.</summary>
-    public static TimeOut instance;
+    public static TimeOut instance => Engine.Running.Services.GetLive<TimeOut>();
 
     public Image symbols;
     /// <summary>The player's reward.</summary>
@@ -26,14 +26,11 @@ public partial class TimeOut : Component
 
     private readonly List<PlayerController> ranking = new();
 
-    protected override void OnCreated() => instance = this;
+    protected override void OnCreated() => Engine.Services.Set(this);
 
     protected override void OnEnabled() => TimeOutPanelActivate();
 
-    protected override void OnDestroyed()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
-    }
+    protected override void OnDestroyed() => Engine.Services.Remove(this);
 
     /// <summary>Reward of a place counted from 1: 20, 10 and 5 for the first three places, 1 for any other.</summary>
     public int GetReward(int rank) => MatchRewards.ForRow(rank - 1);

@@ -2,8 +2,8 @@ using Platform.Core;
 using Platform.UI;
 
 /// <summary>
-/// A second, three-line board fed every frame from the arena manager's live ranking (crowds still alive,
-/// biggest first). With fewer than two crowds left the lines keep what they showed.
+/// A second, three-line board showing the arena's live ranking (crowds still alive, biggest first) as the
+/// arena last raised it. With fewer than two crowds left the lines keep what they showed.
 /// </summary>
 public class rankingUi : Component
 {
@@ -11,12 +11,22 @@ public class rankingUi : Component
 
     public GameObject dummyPlaybutton;
     public Text firstText, secondText, thirdText;
-    /// <summary>The live ranking as read at the last frame.</summary>
+    /// <summary>The live ranking as the arena raised it last.</summary>
     public List<GroupData> data = new();
 
     // what each line shows, so a line is rebuilt only when its crowd or count changed
     private readonly string[] shownNames = new string[3];
     private readonly int[] shownCounts = { -1, -1, -1 };
+
+    protected override void OnCreated() => ArenaEvents.Of(Engine).RankingChanged += Take;
+
+    protected override void OnDestroyed() => ArenaEvents.Of(Engine).RankingChanged -= Take;
+
+    private void Take(IReadOnlyList<GroupData> ranking)
+    {
+        data.Clear();
+        data.AddRange(ranking);
+    }
 
     protected override void OnStart()
     {
@@ -29,10 +39,6 @@ public class rankingUi : Component
     {
         if (!GameManager.isGameStarted) return;
         if (dummyPlaybutton != null && dummyPlaybutton.ActiveSelf) dummyPlaybutton.SetActive(false);
-        var manager = GameManager.Instance;
-        if (manager == null) return;
-        data.Clear();
-        data.AddRange(manager.sortedDataForUI);
         if (data.Count < 2) return;
         Fill(0, firstText, data[0]);
         Fill(1, secondText, data[1]);

@@ -10,8 +10,8 @@ public sealed class HostPlayerClass : IDisposable
 {
     private ActivityHost host;
 
-    /// <summary>Takes a reference for the running engine (<see cref="Engine.Current"/>).</summary>
-    public HostPlayerClass() : this(Engine.Current) { }
+    /// <summary>Takes a reference for the running engine (<see cref="Engine.Running"/>).</summary>
+    public HostPlayerClass() : this(Engine.Running) { }
 
     /// <summary>Takes a reference for <paramref name="engine"/>; fails when there is none.</summary>
     public HostPlayerClass(Engine engine)

@@ -33,7 +33,12 @@ public abstract class Component : EngineObject
     public GameObject gameObject
     {
         get => _gameObject;
-        internal set { _gameObject = value; hooks = HookMaskCache.For(GetType()); }
+        internal set
+        {
+            _gameObject = value;
+            hooks = HookMaskCache.For(GetType());
+            if (value != null) OnAttached();
+        }
     }
 
     public Transform transform => _gameObject.transform;
@@ -110,6 +115,9 @@ public abstract class Component : EngineObject
     internal void CallTriggerStay(Collider other) => OnTriggerStay(other);
     internal void CallTriggerLeave(Collider other) => OnTriggerLeave(other);
     internal void CallCopied(Component source) => OnCopied(source);
+
+    /// <summary>Right after the component was attached to its object (not for copies).</summary>
+    internal virtual void OnAttached() { }
 
     internal Component CloneRaw() => (Component)MemberwiseClone();
 

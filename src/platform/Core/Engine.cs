@@ -12,18 +12,12 @@ namespace Platform.Core;
 /// </summary>
 public sealed partial class Engine
 {
-    [ThreadStatic] private static Engine threadCurrent;
-    private static Engine lastCurrent;
-
-    /// <summary>The engine of the running loop (on its thread), or the engine made last.</summary>
-    public static Engine Current
+    /// <summary>A new world with its own clocks, random source (from <paramref name="seed"/>), scenes, services
+    /// and storage. <paramref name="storage"/> is the data folder the host hands in; without one the engine keeps
+    /// its data in a fresh temporary folder of its own.</summary>
+    public Engine(int seed = 0, Platform.Storage.AppStorage storage = null)
     {
-        get => threadCurrent ?? lastCurrent;
-        private set { threadCurrent = value; lastCurrent = value; }
-    }
-
-    public Engine(int seed = 0)
-    {
+        Storage = storage ?? Platform.Storage.AppStorage.InTemporaryFolder();
         Random = new GameRandom(seed);
         Scenes = new SceneManager(this);
         Resources = new ResourceRegistry(this);
@@ -32,8 +26,13 @@ public sealed partial class Engine
         EndOfFrameFrames = new GameFrameProvider();
         ScaledTimers = new GameTimeProvider(() => Time.ScaledTime);
         UnscaledTimers = new GameTimeProvider(() => Time.UnscaledTime);
-        MakeCurrent();
     }
+
+    /// <summary>The data folder, preferences and device facts of this engine.</summary>
+    public Platform.Storage.AppStorage Storage { get; }
+
+    /// <summary>The log switch, sink and captures of this engine.</summary>
+    public LogChannel Logging { get; } = new();
 
     public GameTime Time { get; } = new();
 
@@ -55,14 +54,6 @@ public sealed partial class Engine
 
     /// <summary>Timers on unscaled time.</summary>
     public GameTimeProvider UnscaledTimers { get; }
-
-    /// <summary>Makes this engine <see cref="Current"/> and the default clock of the observable streams.</summary>
-    public void MakeCurrent()
-    {
-        Current = this;
-        R3.ObservableSystem.DefaultFrameProvider = Frames;
-        R3.ObservableSystem.DefaultTimeProvider = ScaledTimers;
-    }
 
     // ---- systems ----
 
@@ -105,7 +96,14 @@ public sealed partial class Engine
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/> real seconds.</summary>
     public void RunFrame(double deltaSeconds)
     {
-        MakeCurrent();
+        var outer = inFrame;
+        inFrame = this;
+        try { RunFrameHere(deltaSeconds); }
+        finally { inFrame = outer; }
+    }
+
+    private void RunFrameHere(double deltaSeconds)
+    {
         int steps = Time.BeginFrame(deltaSeconds);
 
         RunSystems(Stage.BeginFrame);

@@ -2,7 +2,7 @@ namespace Platform.Core;
 
 /// <summary>
 /// A scene object: a name, a tag, a layer, an active flag, a transform, children and components.
-/// Created in the active scene of <see cref="Engine.Current"/> unless made as a template.
+/// Created in the active scene of <see cref="Engine.Running"/> unless made as a template.
 /// </summary>
 public sealed class GameObject : EngineObject
 {
@@ -15,7 +15,7 @@ public sealed class GameObject : EngineObject
     private List<IDisposable> disposables;
     private CancellationTokenSource lifetime;
 
-    public GameObject(string name = "GameObject") : this(Engine.Current ?? throw new InvalidOperationException("No engine is running."), name, template: false) { }
+    public GameObject(string name = "GameObject") : this(Engine.Running, name, template: false) { }
 
     public GameObject(string name, Transform parent) : this(name)
     {
@@ -33,7 +33,7 @@ public sealed class GameObject : EngineObject
 
     /// <summary>Makes an object that lives outside every scene, to be copied with <see cref="EngineObject.Instantiate(GameObject, Transform, bool)"/>; its components get no hooks.</summary>
     public static GameObject CreateTemplate(string name, Engine engine = null)
-        => new(engine ?? Engine.Current ?? throw new InvalidOperationException("No engine is running."), name, template: true);
+        => new(engine ?? Engine.Running, name, template: true);
 
     public Engine Engine { get; }
     public string Name { get; set; }
@@ -187,7 +187,7 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>First active object with this name in the loaded scenes, or null.</summary>
-    public static GameObject Find(string name) => Engine.Current?.Scenes.FindObject(name);
+    public static GameObject Find(string name) => Engine.Running.Scenes.FindObject(name);
 
     public override string ToString() => $"{Name} (GameObject)";
 

@@ -45,10 +45,7 @@ public sealed class ResourceRegistry
         if (path == null) return null;
         if (templates.TryGetValue(path, out var t) && t.IsAlive) return t;
         if (!templateBuilders.TryGetValue(path, out var build)) return null;
-        var previous = Engine.Current;
-        engine.MakeCurrent();
-        try { t = build(); }
-        finally { if (previous != null && previous != engine) previous.MakeCurrent(); }
+        using (engine.Enter()) t = build();
         if (t == null) return null;
         if (!t.IsTemplate) throw new InvalidOperationException($"The template '{path}' must be made with GameObject.CreateTemplate.");
         templates[path] = t;

@@ -5,7 +5,7 @@ namespace Platform.Core;
 /// <summary>
 /// Place of a scene object: local position, rotation and scale relative to the parent, and the world
 /// values derived from them. World values are cached and recomputed only after something above changed.
-/// A change stamps the transform with a new number from one clock; the version of a transform is the newest
+/// A change stamps the transform with a new number from its engine's clock; the version of a transform is the newest
 /// stamp on it and above it, so a change costs the same however many objects hang below.
 /// </summary>
 public sealed class Transform
@@ -16,14 +16,17 @@ public sealed class Transform
 
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
-    private static long clock;
-    private long stamp = ++clock;
+    private long stamp;
     private long refreshedAt = -1;
 
     internal Transform parent;
     internal readonly List<Transform> children = new();
 
-    internal Transform(GameObject owner) { gameObject = owner; }
+    internal Transform(GameObject owner)
+    {
+        gameObject = owner;
+        stamp = owner.Engine.NextStamp();
+    }
 
     public GameObject gameObject { get; }
 
@@ -255,18 +258,9 @@ public sealed class Transform
         child.parent = null;
     }
 
-    internal void MarkDirty() => stamp = ++clock;
+    internal void MarkDirty() => stamp = gameObject.Engine.NextStamp();
 
-    /// <summary>Takes <paramref name="count"/> stamps of the clock at once and gives the first: a system that
-    /// writes many root transforms in parallel hands them out in a fixed order, as one-by-one writes would.</summary>
-    internal static long ReserveStamps(int count)
-    {
-        long first = clock + 1;
-        clock += count;
-        return first;
-    }
-
-    /// <summary>Sets the pose of a root transform with a stamp from <see cref="ReserveStamps"/> (the rotation
+    /// <summary>Sets the pose of a root transform with a stamp from <see cref="Engine.ReserveStamps"/> (the rotation
     /// normalised when <paramref name="normalize"/>); safe on worker threads for distinct transforms.</summary>
     internal void WriteRootPose(Vector3 position, Quaternion rotation, bool normalize, long stampValue)
     {

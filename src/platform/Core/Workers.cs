@@ -142,7 +142,8 @@ public sealed class Workers
     {
         liveThreads++;
         var thread = new Thread(WorkerLoop) { IsBackground = true, Name = "Platform worker" };
-        thread.Start();
+        // no engine follows a worker: it works on columns, never through the static names
+        thread.UnsafeStart();
     }
 
     private void WorkerLoop()

@@ -4,12 +4,12 @@ using Platform.Core;
 namespace Platform.Input;
 
 /// <summary>
-/// Game-code shortcuts to the <see cref="InputSystem"/> of <see cref="Engine.Current"/>, read during a frame.
+/// Game-code shortcuts to the <see cref="InputSystem"/> of <see cref="Engine.Running"/>, read during a frame.
 /// Without an engine every query answers "nothing pressed".
 /// </summary>
 public static class Input
 {
-    private static InputSystem System => Engine.Current?.GetSystem<InputSystem>();
+    private static InputSystem System => Engine.RunningOrNull?.GetSystem<InputSystem>();
 
     public static bool GetKey(KeyCode key) => System?.GetKey(key) ?? false;
     public static bool GetKeyDown(KeyCode key) => System?.GetKeyDown(key) ?? false;

@@ -2,10 +2,10 @@ using Platform.Core;
 
 namespace Platform.Input;
 
-/// <summary>The window of <see cref="Engine.Current"/> as the host reported it.</summary>
+/// <summary>The window of <see cref="Engine.Running"/> as the host reported it.</summary>
 public static class Screen
 {
-    private static InputSystem System => Engine.Current?.GetSystem<InputSystem>();
+    private static InputSystem System => Engine.RunningOrNull?.GetSystem<InputSystem>();
 
     /// <summary>Width in pixels.</summary>
     public static int width => System?.ScreenWidth ?? 1080;

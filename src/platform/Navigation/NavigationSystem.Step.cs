@@ -229,7 +229,7 @@ public sealed partial class NavigationSystem
             rootWrites[c] = total;
             total += n;
         }
-        firstStamp = Transform.ReserveStamps(total);
+        firstStamp = Engine.ReserveStamps(total);
         workers.Run(applyJob ??= new ApplyJob(this), idCount);
         for (int c = 0; c < chunks; c++)
         {

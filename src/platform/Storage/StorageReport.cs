@@ -22,10 +22,8 @@ public enum StorageProblem
 }
 
 /// <summary>
-/// The one place storage failures are reported. Each is logged as an error with the file's name once per run
-/// (a full disk does not flood the log with a line per change); a later success of the same file lets the
-/// next failure be logged again. When a failure means progress may not reach the disk, the player is told
-/// once per run: <see cref="TakeNotice"/> hands the notice to the game's screen.
+/// The one place storage failures are reported, for the storage of the running engine (see
+/// <see cref="StorageReporter"/>). Where no engine runs, a failure is logged and nothing is remembered.
 /// </summary>
 public static class StorageReport
 {
@@ -35,22 +33,51 @@ public static class StorageReport
     /// <summary>Text of the notice shown to the player.</summary>
     public const string NoticeText = "The game cannot write to its data folder, so progress from now on may be lost. The log names the file and the reason.";
 
-    private static readonly object Gate = new();
-    private static readonly HashSet<(string File, StorageProblem Problem)> Reported = new();
-    private static bool noticeDue;
-    private static bool noticeGiven;
+    private static StorageReporter Running => Engine.RunningOrNull?.Storage.Report;
+
+    /// <summary>See <see cref="StorageReporter.Failure"/>.</summary>
+    public static bool Failure(string file, StorageProblem problem, string message, bool progressAtRisk)
+    {
+        var report = Running;
+        if (report != null) return report.Failure(file, problem, message, progressAtRisk);
+        Log.Error(message);
+        return true;
+    }
+
+    /// <summary>See <see cref="StorageReporter.Succeeded"/>.</summary>
+    public static void Succeeded(string file) => Running?.Succeeded(file);
+
+    /// <summary>True while the player's notice is due and not yet shown.</summary>
+    public static bool NoticeDue => Running?.NoticeDue ?? false;
+
+    /// <summary>See <see cref="StorageReporter.TakeNotice"/>.</summary>
+    public static bool TakeNotice() => Running?.TakeNotice() ?? false;
+}
+
+/// <summary>
+/// The storage failures of one run (one engine's storage). Each is logged as an error with the file's name
+/// once per run (a full disk does not flood the log with a line per change); a later success of the same
+/// file lets the next failure be logged again. When a failure means progress may not reach the disk, the
+/// player is told once per run: <see cref="TakeNotice"/> hands the notice to the game's screen.
+/// </summary>
+public sealed class StorageReporter
+{
+    private readonly object gate = new();
+    private readonly HashSet<(string File, StorageProblem Problem)> reported = new();
+    private bool noticeDue;
+    private bool noticeGiven;
 
     /// <summary>Logs <paramref name="problem"/> of <paramref name="file"/> unless it was already reported
     /// this run (damage that was set aside is always logged); <paramref name="message"/> is the whole line (it names the file). When
     /// <paramref name="progressAtRisk"/>, the player's notice becomes due (once per run). Returns true when
     /// the line was written.</summary>
-    public static bool Failure(string file, StorageProblem problem, string message, bool progressAtRisk)
+    public bool Failure(string file, StorageProblem problem, string message, bool progressAtRisk)
     {
         bool first;
-        lock (Gate)
+        lock (gate)
         {
             // a damaged file that was set aside is gone: the next damaged file is another one, and news
-            first = Reported.Add((file ?? "", problem)) || (problem == StorageProblem.Damaged && !progressAtRisk);
+            first = reported.Add((file ?? "", problem)) || (problem == StorageProblem.Damaged && !progressAtRisk);
             if (progressAtRisk && !noticeGiven) noticeDue = true;
         }
         if (first) Log.Error(message);
@@ -58,35 +85,24 @@ public static class StorageReport
     }
 
     /// <summary>Called after <paramref name="file"/> was written: a later write failure is news again.</summary>
-    public static void Succeeded(string file)
+    public void Succeeded(string file)
     {
-        lock (Gate) Reported.Remove((file ?? "", StorageProblem.WriteFailed));
+        lock (gate) reported.Remove((file ?? "", StorageProblem.WriteFailed));
     }
 
     /// <summary>True while the player's notice is due and not yet shown.</summary>
-    public static bool NoticeDue { get { lock (Gate) return noticeDue; } }
+    public bool NoticeDue { get { lock (gate) return noticeDue; } }
 
     /// <summary>Takes the due notice: true once per run, the first time it is asked for after a failure that
     /// puts progress at risk. Called by the game's screen once per frame.</summary>
-    public static bool TakeNotice()
+    public bool TakeNotice()
     {
-        lock (Gate)
+        lock (gate)
         {
             if (!noticeDue) return false;
             noticeDue = false;
             noticeGiven = true;
             return true;
-        }
-    }
-
-    /// <summary>Forgets everything reported, as at the start of a run. Called by tests.</summary>
-    public static void Reset()
-    {
-        lock (Gate)
-        {
-            Reported.Clear();
-            noticeDue = false;
-            noticeGiven = false;
         }
     }
 }

@@ -12,9 +12,6 @@ internal static class UrlOpener
 {
     private static readonly string[] AllowedSchemes = { "http", "https", "file", "market" };
 
-    /// <summary>The program that opens an address; tests point it at a recorder.</summary>
-    internal static string Command { get; set; } = DefaultCommand();
-
     /// <summary>True when <paramref name="url"/> is an absolute address with an accepted scheme written out.</summary>
     internal static bool IsAccepted(string url, out string reason)
     {
@@ -29,9 +26,9 @@ internal static class UrlOpener
 
     /// <summary>Starts the opener on <paramref name="url"/> without waiting for it. Returns false (logged) when
     /// the opener cannot be started.</summary>
-    internal static bool Launch(string url)
+    internal static bool Launch(string url, string command)
     {
-        var start = new ProcessStartInfo(Command) { UseShellExecute = false };
+        var start = new ProcessStartInfo(command) { UseShellExecute = false };
         start.ArgumentList.Add(url);
         try
         {
@@ -40,12 +37,12 @@ internal static class UrlOpener
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
-            Log.Error($"Could not open {url} with \"{Command}\": {e.Message}");
+            Log.Error($"Could not open {url} with \"{command}\": {e.Message}");
             return false;
         }
     }
 
-    private static string DefaultCommand()
+    internal static string DefaultCommand()
     {
         if (OperatingSystem.IsMacOS()) return "open";
         if (OperatingSystem.IsWindows()) return "explorer.exe";

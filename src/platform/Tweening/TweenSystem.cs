@@ -22,7 +22,7 @@ public sealed class TweenSystem : EngineSystem
     /// <summary>Takes a tween that joined a sequence out of the list of stand-alone tweens.</summary>
     internal static void Forget(Tween t)
     {
-        var sys = Engine.Current?.FindSystem<TweenSystem>();
+        var sys = Engine.RunningOrNull?.FindSystem<TweenSystem>();
         if (sys == null) return;
         sys.running.Remove(t);
         sys.incoming.Remove(t);

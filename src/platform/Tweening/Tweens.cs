@@ -35,12 +35,12 @@ public static class Tweens
 
     private static T Start<T>(T tween) where T : Tween
     {
-        var engine = Engine.Current ?? throw new InvalidOperationException("No engine is running.");
+        var engine = Engine.Running;
         engine.GetSystem<TweenSystem>().Add(tween);
         return tween;
     }
 
     /// <summary>Kills the tweens started with <see cref="Tween.SetTarget"/> = <paramref name="target"/>.</summary>
     public static int Kill(object target, bool complete = false)
-        => Engine.Current?.FindSystem<TweenSystem>()?.KillAll(target, complete) ?? 0;
+        => Engine.Running.FindSystem<TweenSystem>()?.KillAll(target, complete) ?? 0;
 }

@@ -15,9 +15,8 @@ namespace Platform.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
-    private static long nextSequence;
-
-    internal long sequence = ++nextSequence;
+    // creation order among the canvases of one engine; breaks ties of the sorting order
+    internal long sequence;
     internal UISystem system;
 
     public RenderMode renderMode = RenderMode.ScreenSpaceOverlay;
@@ -122,7 +121,7 @@ public sealed class Canvas : Component
     public RectTransform rectTransform => RectTransform.Of(gameObject);
 
     /// <summary>Brings every canvas's layout up to date now (it is also done before pointer routing and drawing).</summary>
-    public static void ForceUpdateCanvases() => Engine.Current?.FindSystem<UISystem>()?.UpdateLayout();
+    public static void ForceUpdateCanvases() => Engine.RunningOrNull?.FindSystem<UISystem>()?.UpdateLayout();
 
     protected override void OnCreated() => RectTransform.Of(gameObject);
 
@@ -134,7 +133,9 @@ public sealed class Canvas : Component
         if (rt.drivingCanvas != null) rt.pivotValue = new Vector2(0.5f, 0.5f);
     }
 
-    protected override void OnCopied(Component source) => sequence = ++nextSequence;
+    protected override void OnCopied(Component source) => sequence = Engine.NextStamp();
+
+    internal override void OnAttached() => sequence = Engine.NextStamp();
 
     protected override void OnEnabled()
     {

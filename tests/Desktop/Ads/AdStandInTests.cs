@@ -12,7 +12,7 @@ public class AdStandInTests
 
     private sealed class Rig
     {
-        public readonly Engine Engine = new();
+        public readonly Engine Engine = EngineRun.Entered();
         public readonly AdStandInActivity StandIn;
         public readonly ReplyRecorder Bridge;
 

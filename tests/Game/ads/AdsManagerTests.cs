@@ -16,7 +16,7 @@ public sealed class AdsManagerTests : IDisposable
         public override void RequestRewardBasedVideo() => Videos++;
     }
 
-    private readonly Engine engine = new();
+    private readonly Engine engine = EngineRun.Entered();
     private readonly CountingAds provider;
     private readonly AdsManager manager;
 

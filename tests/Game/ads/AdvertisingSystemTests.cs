@@ -4,7 +4,7 @@ using Platform.Core;
 
 namespace Tests.Game.ads;
 
-public sealed class AdvertisingSystemTests : IDisposable
+public sealed class AdvertisingSystemTests
 {
     private sealed class RecordingActivity : IHostActivity
     {
@@ -17,8 +17,6 @@ public sealed class AdvertisingSystemTests : IDisposable
             if (Failure != null) throw Failure;
         }
     }
-
-    public void Dispose() => Log.Enabled = true;
 
     // operation, host method, log line (null: none)
     public static TheoryData<string, string, string> Operations => new()
@@ -38,6 +36,7 @@ public sealed class AdvertisingSystemTests : IDisposable
     private static (RecordingActivity Activity, AdEmpty Bridge) Rig()
     {
         var engine = new Engine();
+        _ = engine.Enter();   // stays entered for the calling test
         var activity = new RecordingActivity();
         engine.GetSystem<ActivityHost>().Activity = activity;
         var bridge = AdEmptyLayout.Create().GetComponent<AdEmpty>();

@@ -4,15 +4,13 @@ using Platform.Core;
 
 namespace Tests.Game.ads;
 
-public sealed class BridgeLifeTests : IDisposable
+public sealed class BridgeLifeTests
 {
-    public void Dispose() => Log.Enabled = true;
-
     [Fact]
     public void The_first_bridge_survives_scene_loads_and_a_later_one_destroys_itself()
     {
-        using var log = Log.Capture();
         var rig = new BridgeRig(AdStandInMode.Instant);
+        using var log = rig.Lines;
         var first = rig.Bridge;
         Assert.Equal(new[] { "awake()...", "赋值自身instance" }, log.Texts(LogLevel.Info).Where(t => t is "awake()..." or "赋值自身instance" or "销毁自身"));
 
@@ -37,8 +35,8 @@ public sealed class BridgeLifeTests : IDisposable
     [Fact]
     public void At_start_the_bridge_switches_the_log_off_and_sets_its_tag()
     {
-        Log.Enabled = true;
         var engine = new Engine();
+        using var running = engine.Enter();
         engine.Scenes.Register("GamePlay", _ => AdEmptyLayout.Create());
         engine.Scenes.LoadSceneNow("GamePlay");
         Assert.True(Log.Enabled);

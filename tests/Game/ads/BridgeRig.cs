@@ -17,6 +17,8 @@ internal sealed class BridgeRig
     public BridgeRig(AdStandInMode mode = AdStandInMode.Video, params string[] scenesBefore)
     {
         Engine = new Engine();
+        Engine.Enter();   // for the test that drives this rig
+        Lines = Engine.Logging.Capture();
         foreach (var s in scenesBefore) Engine.Scenes.Register(s, _ => AdEmptyLayout.Create());
         Engine.Scenes.Register("GamePlay", _ => AdEmptyLayout.Create());
         StandIn = Engine.GetSystem<ActivityHost>().UseAdStandIn(mode);
@@ -26,6 +28,9 @@ internal sealed class BridgeRig
     }
 
     public Engine Engine { get; }
+
+    /// <summary>Every line the engine logged since the rig was made.</summary>
+    public LogCapture Lines { get; }
     public AdStandInActivity StandIn { get; }
     public AdEmpty Bridge { get; }
     public float TimeScale => Engine.Time.TimeScale;

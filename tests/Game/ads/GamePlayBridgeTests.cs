@@ -7,7 +7,8 @@ namespace Tests.Game.ads;
 
 public sealed class GamePlayBridgeTests : IDisposable
 {
-    private readonly DataFolder data = new();
+    private readonly EngineRun run = new();
+    private DataFolder data => run.Data;
 
     public void Dispose()
     {
@@ -19,6 +20,7 @@ public sealed class GamePlayBridgeTests : IDisposable
     public void The_GamePlay_scene_keeps_one_bridge_and_the_end_of_a_match_asks_it_for_a_native_ad()
     {
         var engine = new Engine(1);
+        using var running = engine.Enter();
         GameContent.Register(engine);
         var standIn = engine.GetSystem<ActivityHost>().UseAdStandIn(AdStandInMode.Video);
         engine.Scenes.LoadSceneNow(GamePlayScene.Name);

@@ -4,12 +4,9 @@ using Platform.Core;
 
 namespace Tests.Game.ads;
 
-public sealed class RewardedVideoTests : IDisposable
+public sealed class RewardedVideoTests
 {
     private const string DoubleRewardQuestion = "是否观看广告获得双倍奖励";
-
-    // the bridge switches the log off for the whole process when it starts
-    public void Dispose() => Log.Enabled = true;
 
     [Fact]
     public void The_doubled_reward_accepted_and_watched_pauses_the_game_and_credits_once()
@@ -205,6 +202,7 @@ public sealed class RewardedVideoTests : IDisposable
     public void A_bridge_without_its_dialogs_logs_it_and_requests_the_video_straight_away()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         var standIn = engine.GetSystem<ActivityHost>().UseAdStandIn(AdStandInMode.Instant);
         var bare = new GameObject(AdEmpty.ObjectName).AddComponent<AdEmpty>();
         int credited = 0;

@@ -9,7 +9,7 @@ public class AceHelperTests
     [Fact]
     public void Random_indices_cover_the_whole_range_for_each_kind_of_collection()
     {
-        _ = new Engine(3); // the engine the objects below are made in
+        using var running = new Engine(3).Enter(); // the engine the objects below are made in
         var objects = Enumerable.Range(0, 5).Select(i => new GameObject($"G{i}")).ToArray();
         var transforms = objects.Select(o => o.transform).ToArray();
         var list = objects.ToList();
@@ -26,7 +26,7 @@ public class AceHelperTests
     [Fact]
     public void Choosing_from_nothing_gives_minus_one_and_a_warning()
     {
-        _ = new Engine(3); // the engine the objects below are made in
+        using var running = new Engine(3).Enter(); // the engine the objects below are made in
         using var log = Log.Capture();
         Assert.Equal(-1, AceHelper.GetRandomNumberFromArray(Array.Empty<GameObject>()));
         Assert.Equal(-1, AceHelper.GetRandomNumberFromArray((Transform[])null));
@@ -37,7 +37,7 @@ public class AceHelperTests
     [Fact]
     public void The_shuffle_swaps_each_item_with_one_drawn_from_it_to_the_end()
     {
-        _ = new Engine(11); // the engine the objects below are made in
+        using var running = new Engine(11).Enter(); // the engine the objects below are made in
         var list = Enumerable.Range(0, 10).ToList();
         AceHelper.randomizeList(list);
 
@@ -56,7 +56,7 @@ public class AceHelperTests
     [Fact]
     public void A_random_point_lies_in_the_scaled_box_around_its_scaled_centre()
     {
-        _ = new Engine(2); // the engine the objects below are made in
+        using var running = new Engine(2).Enter(); // the engine the objects below are made in
         var go = new GameObject("Area");
         go.transform.LocalPosition = new Vector3(10, 0, -4);
         go.transform.LocalScale = new Vector3(2, 1, 3);
@@ -86,6 +86,7 @@ public class AceHelperTests
     public void The_delay_routine_calls_back_once_after_the_time()
     {
         var engine = new Engine(1);
+        using var running = engine.Enter();
         var w = new GameObject("W").AddComponent<Waiter>();
         w.Begin(0.5f);
         engine.RunSeconds(0.45);

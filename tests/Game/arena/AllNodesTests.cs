@@ -16,7 +16,7 @@ public class AllNodesTests
     [Fact]
     public void Enabling_collects_every_node_below_in_child_order_hides_the_markers_and_logs_the_count()
     {
-        _ = new Engine(1); // the engine the objects below are made in
+        using var running = new Engine(1).Enter(); // the engine the objects below are made in
         var root = new GameObject("AllNodes");
         var a = Node("A", root.transform);
         Node("A1", a.transform);
@@ -42,7 +42,7 @@ public class AllNodesTests
     [Fact]
     public void A_random_node_is_one_of_the_nodes_and_every_node_comes_up()
     {
-        _ = new Engine(5); // the engine the objects below are made in
+        using var running = new Engine(5).Enter(); // the engine the objects below are made in
         var root = new GameObject("AllNodes");
         for (int i = 0; i < 4; i++) Node($"N{i}", root.transform);
         var nodes = root.AddComponent<AllNodes>();
@@ -54,7 +54,7 @@ public class AllNodesTests
     [Fact]
     public void Without_nodes_a_random_node_is_null_with_a_warning()
     {
-        _ = new Engine(5); // the engine the objects below are made in
+        using var running = new Engine(5).Enter(); // the engine the objects below are made in
         var nodes = new GameObject("AllNodes").AddComponent<AllNodes>();
         using var log = Log.Capture();
         Assert.Null(nodes.getOneRandomNode());
@@ -65,6 +65,7 @@ public class AllNodesTests
     public void The_registry_of_a_destroyed_scene_reads_as_absent()
     {
         var engine = new Engine(1);
+        using var running = engine.Enter();
         var root = new GameObject("AllNodes");
         root.AddComponent<AllNodes>();
         EngineObject.Destroy(root);

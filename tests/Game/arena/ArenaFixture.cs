@@ -19,13 +19,15 @@ internal sealed class ArenaFixture : IDisposable
     public const float NodeRing = 30f;
 
     private readonly DataFolder data;
+    private readonly EngineScope running;
 
-    /// <param name="ownData">False: keep the data directory the caller has set up.</param>
-    public ArenaFixture(int seed = 1, int experience = 0, Action<GameManager> configure = null, bool ownData = true)
+    /// <param name="storage">The data folder the caller has set up; null: a fresh one of its own.</param>
+    public ArenaFixture(int seed = 1, int experience = 0, Action<GameManager> configure = null, global::Platform.Storage.AppStorage storage = null)
     {
-        if (ownData) data = new DataFolder();
+        if (storage == null) data = new DataFolder();
+        Engine = new Engine(seed, storage ?? data.Storage);
+        running = Engine.Enter();
         Log.Enabled = false;
-        Engine = new Engine(seed);
         Engine.GetSystem<ActivityHost>().UseAdStandIn(AdStandInMode.Instant);
         GameContent.Register(Engine);
         if (experience > 0) global::Platform.Storage.AppData.Preferences.SetInt(Define.PP_EXP, experience);
@@ -162,10 +164,7 @@ internal sealed class ArenaFixture : IDisposable
 
     public void Dispose()
     {
-        TouchRotateSingle.dragged = false;
-        TouchRotateSingle.eulerRotation = Vector3.Zero;
-        GameManager.watingTime = 0f;
+        running.Dispose();
         data?.Dispose();
-        Log.Enabled = true;
     }
 }

@@ -10,18 +10,19 @@ public class ArenaManagerTests
     [Fact]
     public void Enabling_clears_the_flags_hides_the_markers_and_shows_the_level_up_panel_once_when_asked()
     {
-        GameManager.isGameStarted = true;
-        GameManager.isDead = true;
         var markers = new List<Indicator>();
         using var data = new Tests.Game.data.DataFolder();
+        using var before = new Engine(1, data.Storage).Enter();
         AppData.Preferences.SetInt("LevelUp", 1);
         AppData.Preferences.SetInt(Define.PP_EXP, 95);
         LevelUp panel = null;
-        using var arena = new ArenaFixture(ownData: false, configure: m =>
+        using var arena = new ArenaFixture(storage: data.Storage, configure: m =>
         {
             markers.Add(new GameObject("Marker").AddComponent<Indicator>());
             m.indicators = markers;
-            var ui = Engine.Current.FindObjectOfType<UIManager>();
+            GameManager.isGameStarted = true;   // left over, as if from an earlier match
+            GameManager.isDead = true;
+            var ui = Engine.Running.FindObjectOfType<UIManager>();
             panel = ui.levelUpPanel.AddComponent(new LevelUp { levelText = new GameObject("t", ui.levelUpPanel.transform).AddComponent<global::Platform.UI.Text>() });
         });
 

@@ -55,7 +55,7 @@ public class CameraTests
 
     private sealed class Street : IDisposable
     {
-        public readonly Engine Engine = new(3);
+        public readonly Engine Engine = EngineRun.Entered(3);
         public readonly GameObject Eye;
         public readonly CameraControl Control;
         public readonly GameObject Target;

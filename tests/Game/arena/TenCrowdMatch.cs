@@ -18,18 +18,18 @@ public sealed class TenCrowdMatch : IDisposable
     public const string UserName = "Player";
 
     private readonly string dataDir;
-    private readonly string oldDataDir;
+    private readonly EngineScope running;
     private double nextTurn;
 
+    /// <summary>Sets the match up on the calling thread, which keeps the match's engine entered until disposed.</summary>
     public TenCrowdMatch(int seed, float matchSeconds = 60f, int neutralCeiling = 20_000, int threads = 1, int chunk = Workers.DefaultChunk)
     {
-        oldDataDir = AppData.DataPath;
         dataDir = Path.Combine(Path.GetTempPath(), "swarmville-match-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
-        AppData.DataPath = dataDir;
-        Log.Enabled = false;
 
-        Engine = new Engine(seed);
+        Engine = new Engine(seed, new AppStorage(dataDir));
+        running = Engine.Enter();
+        Log.Enabled = false;
         Engine.Workers.ThreadCount = threads;
         Engine.Workers.ChunkSize = chunk;
         Engine.GetSystem<ActivityHost>().UseAdStandIn(AdStandInMode.Instant);
@@ -113,10 +113,7 @@ public sealed class TenCrowdMatch : IDisposable
 
     public void Dispose()
     {
-        AppData.DataPath = oldDataDir;
+        running.Dispose();
         try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
-        TouchRotateSingle.dragged = false;
-        TouchRotateSingle.eulerRotation = Vector3.Zero;
-        Log.Enabled = true;
     }
 }

@@ -26,8 +26,8 @@ public class ThreadCountTests
     {
         string one, four;
         // small chunks, so that the few hundred figures of a match are cut into many
-        using (var log = Log.Capture())
         using (var match = new TenCrowdMatch(seed: 11, threads: 1, chunk: 32))
+        using (var log = Log.Capture())
         {
             match.RunToEnd(limit: 90);
             Assert.True(GameManager.isGameEnded);

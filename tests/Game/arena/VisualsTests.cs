@@ -11,6 +11,7 @@ public class VisualsTests
     public void A_repeated_state_fires_its_trigger_once_and_a_fresh_animator_starts_idle()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         var animator = new GameObject("model").AddComponent<Animator>();
         var controller = new GameObject("leader").AddComponent<AnimationController>().SetAnimator(animator);
         controller.Play(AnimationController.AnimationState.idle);
@@ -26,6 +27,7 @@ public class VisualsTests
     public void A_one_shot_appear_effect_goes_after_a_second_and_a_looping_one_stays(bool looping, bool stays)
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         GameContent.Register(engine);
         var effect = engine.Resources.Spawn(EffectTemplates.AppearEffectPath);
         var particles = effect.GetComponent<particleController>();
@@ -45,6 +47,7 @@ public class VisualsTests
     public void An_effect_destroyer_removes_its_object_in_the_frame_its_time_adds_up()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         var go = new GameObject("puff");
         go.AddComponent<EffectDestroyer>();
         engine.RunFrame(0);
@@ -69,6 +72,7 @@ public class VisualsTests
     public void ReturnCharacterID_picks_the_first_basic_skin_still_free(int[] worn, int expected)
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         foreach (int skin in worn) new GameObject("leader").AddComponent(new PlayerController { data = new GroupData { characterId = skin } });
         Assert.Equal(expected, Define.ReturnCharacterID());
     }

@@ -60,6 +60,7 @@ public class UiKitTests
     public void Elements_made_under_a_template_are_templates_and_those_under_a_scene_object_join_its_engine()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         engine.Scenes.Register("S", _ => { });
         engine.Scenes.LoadSceneNow("S");
         var template = UiKit.Template("Root", new Vector2(100f, 50f));
@@ -71,9 +72,10 @@ public class UiKitTests
         other.Scenes.Register("S", _ => { });
         other.Scenes.LoadSceneNow("S");
         var screen = GameObject.Create(engine, "Screen");
-        var child = UiKit.At(screen.transform, "Child", Vector2.Zero, Vector2.One);
+        GameObject child;
+        using (other.Enter()) child = UiKit.At(screen.transform, "Child", Vector2.Zero, Vector2.One);
         Assert.False(child.IsTemplate);
-        Assert.Same(engine, child.Engine);   // not the engine made last
+        Assert.Same(engine, child.Engine);   // not the engine made last, nor the one running
     }
 
     [Fact]
@@ -96,6 +98,7 @@ public class UiKitTests
     public void A_list_stacks_its_rows_down_from_the_top_on_plates_when_given_a_colour()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         engine.Scenes.Register("S", _ => { });
         engine.Scenes.LoadSceneNow("S");
         var card = UiKit.Box(null, "Card", UiKit.Center, UiKit.Center, Vector2.Zero, new Vector2(500f, 1000f));

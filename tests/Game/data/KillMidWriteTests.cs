@@ -23,6 +23,7 @@ public sealed class KillMidWriteTests
             string idFile = data.File("machine-id-" + MachineId);
             int reported = RunAndKill(data.Path, idFile, TimeSpan.FromMilliseconds(random.Next(0, 120)));
 
+            using var running = new Engine(1, data.Storage).Enter();
             using var log = Log.Capture();
             var prefs = new PreferenceStore(data.Path);
             int exp = prefs.GetInt("CURRENT_EXP", 0);

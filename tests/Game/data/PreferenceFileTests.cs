@@ -7,9 +7,10 @@ namespace Tests.Game.data;
 
 public class PreferenceFileTests : IDisposable
 {
-    private readonly DataFolder data = new();
+    private readonly EngineRun run = new();
+    private DataFolder data => run.Data;
 
-    public void Dispose() => data.Dispose();
+    public void Dispose() => run.Dispose();
 
     private static string FilePath => UserSetting.FilePath;
 

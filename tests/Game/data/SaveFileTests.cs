@@ -10,13 +10,14 @@ namespace Tests.Game.data;
 
 public class SaveFileTests : IDisposable
 {
-    private readonly DataFolder data = new();
+    private readonly EngineRun run = new();
+    private DataFolder data => run.Data;
     private readonly ReactiveVariable<int> coins = new();
     private readonly PlayerDataSlot slot;
 
     public SaveFileTests() => slot = new PlayerDataSlot(coins);
 
-    public void Dispose() => data.Dispose();
+    public void Dispose() => run.Dispose();
 
     private static string FilePath => SaveLoad.FilePath;
 

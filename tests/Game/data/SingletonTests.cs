@@ -14,9 +14,15 @@ public class SingletonTests
     [Fact]
     public void Concurrent_first_use_creates_exactly_one_instance()
     {
+        var engine = new Engine();
         var seen = new System.Collections.Concurrent.ConcurrentBag<Plain>();
         using var start = new ManualResetEventSlim();
-        var threads = Enumerable.Range(0, 32).Select(_ => new Thread(() => { start.Wait(); seen.Add(Singleton<Plain>.Instance); })).ToList();
+        var threads = Enumerable.Range(0, 32).Select(_ => new Thread(() =>
+        {
+            using var running = engine.Enter();
+            start.Wait();
+            seen.Add(Singleton<Plain>.Instance);
+        })).ToList();
         threads.ForEach(t => t.Start());
         start.Set();
         threads.ForEach(t => t.Join());
@@ -37,6 +43,7 @@ public class SingletonTests
     public void Two_components_in_a_scene_keep_the_first_and_warn_once()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         var first = new GameObject("one").AddComponent<Manager>();
         var second = new GameObject("two").AddComponent<Manager>();
         using var log = Log.Capture();
@@ -52,6 +59,7 @@ public class SingletonTests
     public void A_type_without_template_gets_an_object_named_by_its_full_type_name_and_is_remade_after_destruction()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         var m = Manager.Instance;
         Assert.Equal(typeof(Manager).FullName, m.gameObject.Name);
         EngineObject.Destroy(m.gameObject);
@@ -68,6 +76,7 @@ public class SingletonTests
     public void A_persistent_survivor_wins_over_a_persistent_newcomer_of_the_next_scene()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         engine.Scenes.Register("S", _ =>
         {
             var go = new GameObject("k");
@@ -86,7 +95,7 @@ public class SingletonTests
     [Fact]
     public void A_missing_template_raises_the_error_and_leaves_the_flags()
     {
-        _ = new Engine();
+        using var running = new Engine().Enter();
         var ex = Assert.Throws<Exception>(() => WithMissingTemplate.Instance);
         Assert.Equal("Could not find Prefab \"Layouts/Missing\" on Resources for Singleton of type \"" + typeof(WithMissingTemplate).FullName + "\".", ex.Message);
         Assert.False(WithMissingTemplate.Instantiated);
@@ -96,6 +105,7 @@ public class SingletonTests
     public void A_template_annotated_type_is_made_from_its_template()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         engine.Resources.RegisterTemplate("Layouts/Overlay", () =>
         {
             var t = GameObject.CreateTemplate("overlay");
@@ -112,6 +122,7 @@ public class SingletonTests
     public void MakePersitence_keeps_the_instance_across_a_scene_load()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         engine.Scenes.Register("S", _ => { });
         engine.Scenes.LoadSceneNow("S");
         var m = Manager.Instance.MakePersitence();

@@ -16,10 +16,11 @@ public sealed class StoredFileFaultTests : IDisposable
 {
     public enum Stored { Preferences, Settings, Save }
 
-    private readonly DataFolder data = new();
+    private readonly EngineRun run = new();
+    private DataFolder data => run.Data;
     private PreferenceStore store;
 
-    public void Dispose() => data.Dispose();
+    public void Dispose() => run.Dispose();
 
     private static string PathOf(Stored file) => file switch
     {

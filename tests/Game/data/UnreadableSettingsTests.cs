@@ -8,6 +8,7 @@ public class UnreadableSettingsTests
     public void A_settings_file_that_cannot_be_read_logs_the_missing_file_line_and_gives_a_fresh_record()
     {
         using var folder = new DataFolder();
+        using var running = new Engine(1, folder.Storage).Enter();
         new UserSetting { Inited = true, nickName = "Kept" }.SavePref();
         using var log = Log.Capture();
         UserSetting loaded;

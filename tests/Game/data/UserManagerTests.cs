@@ -10,11 +10,18 @@ namespace Tests.Game.data;
 public class UserManagerTests : IDisposable
 {
     private readonly DataFolder data = new();
-    private readonly Engine engine = new(1);
+    private readonly Engine engine;
+    private readonly EngineScope running;
+
+    public UserManagerTests()
+    {
+        engine = new Engine(1, data.Storage);
+        running = engine.Enter();
+    }
 
     public void Dispose()
     {
-        SaveLoad.Owner = null;
+        running.Dispose();
         data.Dispose();
     }
 
@@ -47,7 +54,7 @@ public class UserManagerTests : IDisposable
         Assert.Equal((0.5f, 0.5f, 0.5f, "", false), (setting.BgmVolume, setting.SeVolume, setting.VoiceVolume, setting.nickName, setting.SoundOn));
         Assert.False(File.Exists(UserSetting.FilePath));   // reading never writes
 
-        using var arena = new Tests.Game.arena.ArenaFixture(ownData: false);
+        using var arena = new Tests.Game.arena.ArenaFixture(storage: data.Storage);
         new GameObject("Menu").AddComponent<Menu>();
         arena.Engine.RunFrame(0);
         Assert.Equal("Player", UserManager.IData.Username.Value);
@@ -109,7 +116,7 @@ public class UserManagerTests : IDisposable
         UserManager.Instance.PlayerData = new PlayerData();
         SaveLoad.Owner = null;   // as at the start of the application: no user manager yet
 
-        using var arena = new Tests.Game.arena.ArenaFixture(ownData: false);
+        using var arena = new Tests.Game.arena.ArenaFixture(storage: data.Storage);
         Assert.Equal(40, UserManager.IData.GameCoinPoint.Value);
         Assert.Equal(new[] { 3, 3, 1 }, UserManager.Instance.PlayerData.characters);
     }
@@ -132,7 +139,7 @@ public class UserManagerTests : IDisposable
     public void A_stored_skin_choice_reaches_the_record_when_the_arena_starts()
     {
         AppData.Preferences.SetInt("SELECTED_CHARACTER", 6);
-        using var arena = new Tests.Game.arena.ArenaFixture(ownData: false);
+        using var arena = new Tests.Game.arena.ArenaFixture(storage: data.Storage);
         Assert.Equal(6, UserManager.IData.SelectedCharacter.Value);
         Assert.Equal(6, arena.Home.data.characterId);
         Assert.Equal("skin06", arena.Home.characterIntance.GetComponent<global::Platform.Rendering.Renderer>().modelId);

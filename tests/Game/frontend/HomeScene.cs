@@ -22,13 +22,13 @@ internal sealed class HomeScene : IDisposable
     public const double Frame = 1.0 / 60;
 
     private readonly DataFolder data = new();
+    private readonly EngineScope running;
 
     public HomeScene(int seed = 1, Action beforeLoad = null, IAudioBackend audio = null)
     {
-        AppData.LaunchBrowser = false;
-        AppData.ClearQuitRequest();
+        Engine = new Engine(seed, data.Storage);
+        running = Engine.Enter();
         beforeLoad?.Invoke();
-        Engine = new Engine(seed);
         if (audio != null) Engine.GetSystem<AudioSystem>().Backend = audio;
         GameContent.Register(Engine);
         // the dialog layouts and layer order, as the dialogs' part of the scene sets them up
@@ -93,9 +93,7 @@ internal sealed class HomeScene : IDisposable
 
     public void Dispose()
     {
+        running.Dispose();
         data.Dispose();
-        AppData.LaunchBrowser = true;
-        AppData.ClearQuitRequest();
-        Log.Enabled = true;
     }
 }

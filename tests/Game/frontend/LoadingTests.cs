@@ -10,6 +10,7 @@ public class LoadingTests
     public void The_simple_overlay_closes_itself_on_the_181st_frame_after_it_was_shown()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         var template = GameObject.CreateTemplate("Spinner");
         var control = new GameObject("loading").AddComponent(new LoadingControl { loadingResource = template });
         var parent = new GameObject("screen");
@@ -38,6 +39,7 @@ public class LoadingTests
     public void The_loading_overlay_spins_clockwise_and_comes_back_fresh_after_hide()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         Layouts.Register(engine);
         var first = LoadingManager.Instance;
         first.Show();

@@ -80,7 +80,8 @@ public class MenuTests
             AppData.Preferences.Save();
             var dir = s.Data.Path;
             // a restart: a new engine over the same data folder
-            var engine = new Engine(2);
+            var engine = new Engine(2, s.Data.Storage);
+            using var running = engine.Enter();
             engine.GetSystem<ActivityHost>().UseAdStandIn(AdStandInMode.Instant);
             GameContent.Register(engine);
             engine.Scenes.LoadSceneNow(GamePlayScene.Name);

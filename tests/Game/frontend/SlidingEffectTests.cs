@@ -10,6 +10,7 @@ public class SlidingEffectTests
     private static (Engine, SlidingEffect, Runner) Scene()
     {
         var engine = new Engine();
+        _ = engine.Enter();   // stays entered for the calling test
         var panel = new GameObject("panel");
         var effect = panel.AddComponent(new SlidingEffect { slideCurve = t => t, finalPosition = new Vector3(1f, 1f, 0f) });
         var runner = new GameObject("home").AddComponent<Runner>();
@@ -40,6 +41,7 @@ public class SlidingEffectTests
     public void The_exit_waits_its_delay_and_returns_to_the_resting_place()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         var panel = new GameObject("panel");
         panel.transform.LocalPosition = new Vector3(5f, 0f, 0f);
         var effect = panel.AddComponent(new SlidingEffect { finalPosition = Vector3.Zero, exitDelay = 0.5f });

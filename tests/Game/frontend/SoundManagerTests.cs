@@ -7,8 +7,9 @@ namespace Tests.Game.frontend;
 /// <summary>Sound effects: only with the sound on, one clip per known type, overlapping one-shots.</summary>
 public class SoundManagerTests : IDisposable
 {
-    private readonly DataFolder data = new();
-    private readonly Engine engine = new(1);
+    private readonly EngineRun run = new(1);
+    private DataFolder data => run.Data;
+    private Engine engine => run.Engine;
     private readonly SoundManager sound;
 
     public SoundManagerTests()
@@ -18,7 +19,7 @@ public class SoundManagerTests : IDisposable
         SoundClips.Fill(sound, engine.Resources);
     }
 
-    public void Dispose() => data.Dispose();
+    public void Dispose() => run.Dispose();
 
     private List<string> OneShots() => engine.GetSystem<AudioSystem>().Calls.Where(c => c.Kind == AudioCallKind.PlayOneShot).Select(c => c.Clip).ToList();
 

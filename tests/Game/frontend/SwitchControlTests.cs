@@ -8,8 +8,9 @@ namespace Tests.Game.frontend;
 /// <summary>The two-state switch on its own: pictures, caption and markers, and its click.</summary>
 public sealed class SwitchControlTests : IDisposable
 {
-    private readonly DataFolder data = new();
-    private readonly Engine engine = new(1);
+    private readonly EngineRun run = new(1);
+    private DataFolder data => run.Data;
+    private Engine engine => run.Engine;
     private readonly SwitchControl sw;
     private readonly Image face;
     private readonly SoundManager sound;
@@ -34,7 +35,7 @@ public sealed class SwitchControlTests : IDisposable
         engine.RunFrame(1.0 / 60);
     }
 
-    public void Dispose() => data.Dispose();
+    public void Dispose() => run.Dispose();
 
     private int Clicks => engine.GetSystem<AudioSystem>().Calls.Count(c => c.Kind == AudioCallKind.PlayOneShot);
 

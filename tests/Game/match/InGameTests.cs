@@ -220,12 +220,15 @@ public class InGameTests
             new GroupData { LeaderName = "B", GroupCount = 20 },
             new GroupData { LeaderName = "C", GroupCount = 10 },
         });
+        var events = ArenaEvents.Of(rig.Engine);
+        events.RaiseRankingChanged(manager.sortedDataForUI);   // as the manager's rebuild raises it
         rig.Frames(2);
         Assert.Equal(new[] { "A  30", "B  20", "C  10" }, lines.Select(l => l.text));
         Assert.Equal(red, lines[0].color);
         Assert.False(button.ActiveSelf);
 
         manager.sortedDataForUI.RemoveRange(1, 2);
+        events.RaiseRankingChanged(manager.sortedDataForUI);
         rig.Frames(2);
         Assert.Equal(new[] { "A  30", "B  20", "C  10" }, lines.Select(l => l.text));
     }

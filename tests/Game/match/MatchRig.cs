@@ -21,11 +21,12 @@ internal sealed class MatchRig : IDisposable
     public const string UserName = "Tester";
 
     private readonly DataFolder folder = new();
+    private readonly EngineScope running;
 
     public MatchRig(int experience = 0, Define.GameMode mode = Define.GameMode.Timer, bool loggingOn = false)
     {
-        Log.Enabled = true;
-        Engine = new Engine(seed: 7);
+        Engine = new Engine(seed: 7, folder.Storage);
+        running = Engine.Enter();
         Engine.GetSystem<InputSystem>().SetScreen(1080, 1920, 420f);
         Engine.GetSystem<ActivityHost>().UseAdStandIn(AdStandInMode.Instant);
         GameContent.Register(Engine);
@@ -92,8 +93,7 @@ internal sealed class MatchRig : IDisposable
 
     public void Dispose()
     {
-        TouchRotateSingle.dragged = false;
-        Log.Enabled = true;
+        running.Dispose();
         folder.Dispose();
     }
 }

@@ -37,6 +37,7 @@ public class ActivityHostTests
     public void A_message_reaches_every_component_at_the_next_frame_boundary_preferring_the_string_overload()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         var host = engine.GetSystem<ActivityHost>();
         var go = new GameObject("Target");
         var first = go.AddComponent<Receiver>();
@@ -64,6 +65,7 @@ public class ActivityHostTests
     public void An_undeliverable_message_is_dropped_with_a_warning(string objectName, string method, string why)
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         new GameObject("Target").AddComponent<Receiver>();
         new GameObject("Hidden").AddComponent<Receiver>().gameObject.SetActive(false);
         using var log = Log.Capture();
@@ -78,6 +80,7 @@ public class ActivityHostTests
     public void A_failing_receiver_is_logged_and_the_other_components_and_messages_still_arrive()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         var host = engine.GetSystem<ActivityHost>();
         var go = new GameObject("Target");
         go.AddComponent<Receiver>();
@@ -96,6 +99,7 @@ public class ActivityHostTests
     public void Calls_reach_the_activity_by_name_and_its_failures_reach_the_caller()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         var host = engine.GetSystem<ActivityHost>();
         var activity = new RecordingActivity();
         host.Activity = activity;
@@ -119,7 +123,9 @@ public class ActivityHostTests
     [Fact]
     public void Released_references_cannot_be_used_again()
     {
-        new Engine().GetSystem<ActivityHost>().Activity = new RecordingActivity();
+        var engine = new Engine();
+        using var running = engine.Enter();
+        engine.GetSystem<ActivityHost>().Activity = new RecordingActivity();
         var player = new HostPlayerClass();
         var current = player.GetCurrentActivity();
         current.Dispose();

@@ -11,6 +11,7 @@ public class AudioTests
     private static (Engine Engine, AudioSystem Audio, AudioSource Source) Setup(string name = "SoundManager")
     {
         var engine = new Engine();
+        _ = engine.Enter();   // stays entered for the calling test
         var source = new GameObject(name).AddComponent<AudioSource>();
         return (engine, engine.GetSystem<AudioSystem>(), source);
     }

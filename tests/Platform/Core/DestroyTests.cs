@@ -14,6 +14,7 @@ public class DestroyTests
     public void Destroy_is_deferred_then_every_reference_reads_as_absent()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         var target = new GameObject("target");
         var child = new GameObject("child", target.transform);
         var comp = child.AddComponent<Silent>();
@@ -36,6 +37,7 @@ public class DestroyTests
     public void Destroying_inside_a_hook_while_the_list_is_walked_is_safe()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         var journal = new List<string>();
         var victims = Enumerable.Range(0, 5).Select(i => new GameObject("v" + i)).ToList();
         foreach (var v in victims) v.AddComponent(new HookRecorder { Journal = journal, Label = v.Name });
@@ -58,6 +60,7 @@ public class DestroyTests
     public void Find_child_by_path()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         var canvas = new GameObject("CustomCanvas");
         var panel = new GameObject("Panel", canvas.transform);
         var loop = new GameObject("LoopDialog", panel.transform);

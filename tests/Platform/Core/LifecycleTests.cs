@@ -8,6 +8,7 @@ public class LifecycleTests
     public void Hooks_run_in_documented_order_and_start_once_before_first_frame()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         var journal = new List<string>();
         var go = new GameObject("a");
         go.AddComponent(new HookRecorder { Journal = journal, Label = "a" });
@@ -31,6 +32,7 @@ public class LifecycleTests
     public void Start_runs_after_every_object_of_the_scene_exists()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         StartProbe probe = null;
         engine.Scenes.Register("S", e =>
         {
@@ -46,6 +48,7 @@ public class LifecycleTests
     public void Inactive_objects_and_disabled_components_get_no_hooks_and_start_waits_for_activation()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         var journal = new List<string>();
         var parent = new GameObject("p");
         var child = new GameObject("c", parent.transform);
@@ -69,6 +72,7 @@ public class LifecycleTests
     public void A_component_overriding_nothing_is_in_no_hook_list()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         for (int i = 0; i < 10; i++) new GameObject().AddComponent<Silent>();
         var rec = new GameObject().AddComponent(new HookRecorder());
         engine.RunFrame(0.02);
@@ -87,6 +91,7 @@ public class LifecycleTests
     public void Physics_steps_follow_accumulated_scaled_time(float scale, double frame, int expectedFirstFrame)
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         var journal = new List<string>();
         new GameObject().AddComponent(new HookRecorder { Journal = journal });
         engine.Time.TimeScale = scale;
@@ -98,6 +103,7 @@ public class LifecycleTests
     public void Fractions_of_a_step_accumulate_across_frames()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         engine.RunFrames(10, 0.005); // 0.05 s
         Assert.Equal(2, engine.Time.PhysicsStepCount);
     }

@@ -13,6 +13,7 @@ public class SceneTests
     public void Scene_load_builds_afresh_at_end_of_frame_and_survivors_keep_their_state()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         int builds = 0;
         engine.Scenes.Register("GamePlay", e =>
         {
@@ -42,6 +43,7 @@ public class SceneTests
     public void Level_clock_restarts_with_the_scene()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         engine.Scenes.Register("S", _ => { });
         engine.Scenes.LoadSceneNow("S");
         engine.RunFrames(60, 1.0 / 60);
@@ -55,6 +57,7 @@ public class SceneTests
     public void Unknown_scene_is_logged_and_nothing_changes()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         using var log = Log.Capture();
         var keep = new GameObject("keep");
         engine.Scenes.LoadScene("Nowhere");

@@ -17,6 +17,7 @@ public class TemplateTests
     public void Copies_get_their_own_children_remapped_references_and_creation_hooks()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         var world = new GameObject("world");
         engine.Resources.RegisterTemplate("Prefabs/Figure", () =>
         {
@@ -47,6 +48,7 @@ public class TemplateTests
     public void A_live_object_can_be_copied_under_a_new_parent()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         var model = new GameObject("model");
         model.transform.LocalPosition = new System.Numerics.Vector3(1, 2, 3);
         var holder = new GameObject("holder");

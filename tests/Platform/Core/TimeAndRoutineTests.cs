@@ -22,6 +22,7 @@ public class TimeAndRoutineTests
     public void Scaled_waits_stand_still_at_time_scale_zero_and_realtime_waits_go_on()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         var w = new GameObject().AddComponent<Waiter>();
         w.StartRoutine(w.Scaled());
         w.StartRoutine(w.Real());
@@ -40,6 +41,7 @@ public class TimeAndRoutineTests
     public void Wait_one_frame_and_end_of_frame()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         var w = new GameObject().AddComponent<Waiter>();
         engine.RunFrame(0.016);
         long now = engine.Time.FrameCount;
@@ -54,6 +56,7 @@ public class TimeAndRoutineTests
     public void Routines_stop_with_their_component_or_on_request()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         var w = new GameObject().AddComponent<Waiter>();
         w.StartRoutine(w.Scaled());
         w.StopAllRoutines();
@@ -71,6 +74,7 @@ public class TimeAndRoutineTests
     public void R3_timers_follow_the_scaled_clock_and_the_unscaled_one_when_asked()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         int scaled = 0, unscaled = 0, frames = 0;
         Observable.Timer(TimeSpan.FromSeconds(1), engine.ScaledTimers).Subscribe(_ => scaled++);
         Observable.Interval(TimeSpan.FromSeconds(0.5), engine.UnscaledTimers).Take(3).Subscribe(_ => unscaled++);
@@ -89,6 +93,7 @@ public class TimeAndRoutineTests
     public void A_subscription_bound_to_an_object_ends_when_it_is_destroyed()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         var owner = new GameObject("owner");
         var subject = new Subject<int>();
         var seen = new List<int>();

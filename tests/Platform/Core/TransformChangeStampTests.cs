@@ -9,7 +9,7 @@ public class TransformChangeStampTests
     [Fact]
     public void Moving_a_parent_moves_and_re_versions_everything_below_it()
     {
-        _ = new Engine(1); // the engine the objects below are made in
+        using var running = new Engine(1).Enter(); // the engine the objects below are made in
         var root = new GameObject("Root");
         var mid = new GameObject("Mid", root.transform);
         var leaf = new GameObject("Leaf", mid.transform);
@@ -35,7 +35,7 @@ public class TransformChangeStampTests
     [Fact]
     public void Moving_an_object_under_another_parent_re_versions_it_and_its_world_place_follows_the_new_parent()
     {
-        _ = new Engine(1); // the engine the objects below are made in
+        using var running = new Engine(1).Enter(); // the engine the objects below are made in
         var a = new GameObject("A");
         var b = new GameObject("B");
         a.transform.Position = new Vector3(5, 0, 0);

@@ -34,6 +34,7 @@ public class InputSystemTests
     public void Mouse_acts_as_one_touch_through_its_phases()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         var input = engine.GetSystem<InputSystem>();
         var reader = new GameObject("reader").AddComponent<Reader>();
 
@@ -61,6 +62,7 @@ public class InputSystemTests
     public void A_tap_or_key_press_shorter_than_a_frame_is_seen_down_then_up()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         var input = engine.GetSystem<InputSystem>();
         var reader = new GameObject("reader").AddComponent<Reader>();
 
@@ -83,6 +85,7 @@ public class InputSystemTests
     public void Keys_are_down_for_one_frame_held_until_released_and_typing_keeps_its_order()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         var input = engine.GetSystem<InputSystem>();
         var reader = new GameObject("reader").AddComponent<Reader>();
 
@@ -105,6 +108,7 @@ public class InputSystemTests
     public void Screen_facts_reach_the_facade_and_bad_values_are_refused_with_a_log_line()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         var input = engine.GetSystem<InputSystem>();
         Assert.Equal((1080, 1920), (Screen.width, Screen.height));
 
@@ -121,6 +125,7 @@ public class InputSystemTests
     public void Level_polling_hosts_get_the_same_phases()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         var input = engine.GetSystem<InputSystem>();
         var reader = new GameObject("reader").AddComponent<Reader>();
         foreach (var (x, down) in new[] { (0f, false), (1f, true), (2f, true), (2f, true), (3f, false), (4f, false) })

@@ -5,6 +5,8 @@ using static Platform.Native.GkLibrary;
 
 namespace Tests.Platform.Native;
 
+// the native library keeps one handle table for the process; tests that make handles take turns
+[Collection(Tests.Game.framework.network.HttpCollection.Name)]
 public class GkLibraryTests
 {
     private static readonly byte[] Key16 = Encoding.ASCII.GetBytes("0123456789abcdef");

@@ -8,7 +8,7 @@ namespace Tests.Platform.Navigation;
 /// <summary>A headless engine for agents; one frame of 0.02 s is one physics step.</summary>
 internal sealed class NavScene
 {
-    public readonly Engine Engine = new(7);
+    public readonly Engine Engine = EngineRun.Entered(7);
 
     public NavigationSystem Nav => Engine.GetSystem<NavigationSystem>();
 

@@ -13,6 +13,7 @@ internal sealed class PhysicsScene
     public PhysicsScene(int seed = 1)
     {
         Engine = new Engine(seed);
+        Engine.Enter();   // for the test that drives this scene
     }
 
     public PhysicsWorld World => Engine.GetSystem<PhysicsWorld>();

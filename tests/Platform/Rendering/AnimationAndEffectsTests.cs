@@ -9,6 +9,7 @@ public class AnimationAndEffectsTests
     public void Without_a_controller_a_trigger_names_the_state()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         var anim = new GameObject("model").AddComponent<Animator>();
         Assert.Null(anim.currentStateName);
         anim.SetTrigger("idle");
@@ -27,6 +28,7 @@ public class AnimationAndEffectsTests
     public void A_controller_takes_triggers_by_transition_and_leaves_states_that_ran_out()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         var ctl = new AnimatorController("hud")
             .AddState("Idle")
             .AddState("Kill", length: 1.5f, loop: false)
@@ -53,6 +55,7 @@ public class AnimationAndEffectsTests
     public void Animator_time_holds_at_time_scale_zero_speed_zero_and_while_disabled_unless_unscaled()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         var a = new GameObject("a").AddComponent<Animator>();
         var u = new GameObject("u").AddComponent<Animator>();
         u.updateMode = AnimatorUpdateMode.UnscaledTime;
@@ -77,6 +80,7 @@ public class AnimationAndEffectsTests
     public void Particle_systems_play_with_their_children_and_stop_after_their_cycle()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         var root = new GameObject("AppearEffect");
         var smoke = root.AddComponent<ParticleSystem>();
         smoke.playOnAwake = false;
@@ -115,6 +119,7 @@ public class AnimationAndEffectsTests
     public void A_copied_effect_plays_by_itself_from_its_start_hook()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         engine.Resources.RegisterTemplate("Effects/AppearEffect", () =>
         {
             var t = GameObject.CreateTemplate("AppearEffect");

@@ -13,6 +13,7 @@ public class CameraTests
     private static Camera Setup()
     {
         var engine = new Engine();
+        _ = engine.Enter();   // stays entered for the calling test
         engine.GetSystem<InputSystem>().SetScreen(1000, 600, 96);
         var cam = new GameObject("Main Camera").AddComponent<Camera>();
         cam.tag = Camera.MainCameraTag;

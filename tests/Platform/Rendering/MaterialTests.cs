@@ -9,6 +9,7 @@ public class MaterialTests
     public void A_renderer_gets_its_own_material_on_demand_and_the_shared_one_stays_as_it_was()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         var brick = new Material("Brick") { renderMode = MaterialRenderMode.Opaque };
         brick.SetFloat("_Glossiness", 0.3f);
         var a = new GameObject("tower").AddComponent<Renderer>();
@@ -40,7 +41,7 @@ public class MaterialTests
     [Fact]
     public void Several_slots_are_copied_together_and_properties_read_back_with_defaults()
     {
-        _ = new Engine();
+        using var running = new Engine().Enter();
         var glass = new Material("Glass");
         var frame = new Material("Frame");
         var r = new GameObject("building").AddComponent<Renderer>();

@@ -17,6 +17,7 @@ public class VisibilityTests
     private static (Engine Engine, Camera Camera) Setup()
     {
         var engine = new Engine();
+        _ = engine.Enter();   // stays entered for the calling test
         engine.GetSystem<InputSystem>().SetScreen(1000, 600, 96);
         var cam = new GameObject("Main Camera").AddComponent<Camera>();
         cam.tag = Camera.MainCameraTag;

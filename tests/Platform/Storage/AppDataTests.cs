@@ -6,32 +6,45 @@ namespace Tests.Platform.Storage;
 public class AppDataTests : IDisposable
 {
     private readonly TempFolder dir = new();
-    private readonly string oldPath = AppData.DataPath;
-    private readonly bool oldLaunch = AppData.LaunchBrowser;
-    private readonly string oldCommand = UrlOpener.Command;
+    private readonly AppStorage storage;
+    private readonly EngineScope running;
 
-    public AppDataTests() => AppData.DataPath = dir.Path;
+    public AppDataTests()
+    {
+        storage = new AppStorage(dir.Path);
+        running = new Engine(1, storage).Enter();
+    }
 
     public void Dispose()
     {
-        AppData.DataPath = oldPath;
-        AppData.LaunchBrowser = oldLaunch;
-        UrlOpener.Command = oldCommand;
-        AppData.Network.Override = null;
-        AppData.ClearQuitRequest();
+        running.Dispose();
         dir.Dispose();
     }
 
     [Fact]
-    public void Setting_the_data_path_re_points_the_preferences()
+    public void Each_engine_reads_and_writes_the_preferences_of_its_own_folder()
     {
         AppData.Preferences.SetInt("LevelUp", 1);
+        Assert.Equal(dir.Path, AppData.DataPath);
         using var other = new TempFolder();
-        AppData.DataPath = other.Path;
-        Assert.False(AppData.Preferences.HasKey("LevelUp"));
-        AppData.DataPath = dir.Path;
+        using (new Engine(2, new AppStorage(other.Path)).Enter())
+        {
+            Assert.Equal(other.Path, AppData.DataPath);
+            Assert.False(AppData.Preferences.HasKey("LevelUp"));
+        }
         Assert.Equal(1, AppData.Preferences.GetInt("LevelUp"));
         Assert.True(File.Exists(dir.File(PreferenceStore.FileName)));
+        Assert.False(File.Exists(other.File(PreferenceStore.FileName)));
+    }
+
+    [Fact]
+    public void An_engine_given_no_storage_keeps_its_data_in_a_folder_of_its_own()
+    {
+        var a = new Engine(1).Storage.DataPath;
+        var b = new Engine(1).Storage.DataPath;
+        Assert.NotEqual(a, b);
+        Assert.StartsWith(Path.GetTempPath(), a);
+        Assert.False(Directory.Exists(a));   // made on the first write only
     }
 
     [Theory]
@@ -47,7 +60,7 @@ public class AppDataTests : IDisposable
     [InlineData(null, false)]
     public void Only_the_allowed_schemes_are_opened(string url, bool accepted)
     {
-        AppData.LaunchBrowser = false;
+        storage.LaunchBrowser = false;
         AppData.OpenUrl("https://before.example/");
         using var log = Log.Capture();
 
@@ -63,8 +76,8 @@ public class AppDataTests : IDisposable
         string output = dir.File("argv.txt");
         File.WriteAllText(recorder, $"#!/bin/sh\nprintf '%s\\n' \"$#\" \"$1\" > '{output}.part'\nmv '{output}.part' '{output}'\n");
         File.SetUnixFileMode(recorder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        UrlOpener.Command = recorder;
-        AppData.LaunchBrowser = true;
+        storage.OpenerCommand = recorder;
+        storage.LaunchBrowser = true;
         const string url = "https://example.org/?q=a b;touch /tmp/x&y=$(id)`id`|cat";
 
         Assert.True(AppData.OpenUrl(url));
@@ -77,8 +90,8 @@ public class AppDataTests : IDisposable
     [Fact]
     public void A_missing_opener_is_logged_and_reported()
     {
-        UrlOpener.Command = dir.File("no-such-opener");
-        AppData.LaunchBrowser = true;
+        storage.OpenerCommand = dir.File("no-such-opener");
+        storage.LaunchBrowser = true;
         using var log = Log.Capture();
         Assert.False(AppData.OpenUrl("https://example.org/"));
         Assert.True(log.Contains("Could not open"));
@@ -89,7 +102,7 @@ public class AppDataTests : IDisposable
     {
         int raised = 0;
         void OnQuit() => raised++;
-        AppData.QuitRequestedEvent += OnQuit;
+        storage.QuitRequestedEvent += OnQuit;
         try
         {
             Assert.False(AppData.QuitRequested);
@@ -98,7 +111,7 @@ public class AppDataTests : IDisposable
             Assert.True(AppData.QuitRequested);
             Assert.Equal(1, raised);
         }
-        finally { AppData.QuitRequestedEvent -= OnQuit; }
+        finally { storage.QuitRequestedEvent -= OnQuit; }
     }
 
     [Fact]

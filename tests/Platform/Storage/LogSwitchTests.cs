@@ -10,14 +10,10 @@ public sealed class LogSwitchTests : IDisposable
         public void Write(LogLevel level, string message) => Lines.Add((level, message));
     }
 
-    private readonly ILogSink oldSink = Log.Sink;
-    private readonly bool oldEnabled = Log.Enabled;
+    // the switch and the sink belong to the engine entered here
+    private readonly EngineScope running = new Engine().Enter();
 
-    public void Dispose()
-    {
-        Log.Sink = oldSink;
-        Log.Enabled = oldEnabled;
-    }
+    public void Dispose() => running.Dispose();
 
     [Fact]
     public void The_off_switch_silences_the_chatter_but_never_a_warning_or_an_error()

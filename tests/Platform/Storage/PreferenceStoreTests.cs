@@ -75,6 +75,7 @@ public class PreferenceStoreTests : IDisposable
 
         // A folder with content where the temporary file must go makes the next write fail before the rename.
         Directory.CreateDirectory(Path.Combine(StoreFile + SafeFile.TempSuffix, "content"));
+        using (new Engine().Enter())
         using (var log = Log.Capture())
         {
             store.SetInt("coins", 20);
@@ -116,6 +117,7 @@ public class PreferenceStoreTests : IDisposable
     {
         File.WriteAllText(StoreFile, content);
         var store = new PreferenceStore(dir.Path);
+        using (new Engine().Enter())
         using (var log = Log.Capture())
         {
             Assert.False(store.HasKey("name"));
@@ -133,6 +135,7 @@ public class PreferenceStoreTests : IDisposable
     public void Text_that_is_not_well_formed_unicode_is_refused_without_blocking_later_writes()
     {
         var store = new PreferenceStore(dir.Path);
+        using (new Engine().Enter())
         using (var log = Log.Capture())
         {
             store.SetString("name", "bad\uD800");

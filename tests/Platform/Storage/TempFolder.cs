@@ -7,7 +7,6 @@ public sealed class TempFolder : IDisposable
     {
         Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "swarmville-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path);
-        global::Platform.Storage.StorageReport.Reset();
     }
 
     public string Path { get; }
@@ -16,7 +15,6 @@ public sealed class TempFolder : IDisposable
 
     public void Dispose()
     {
-        global::Platform.Storage.StorageReport.Reset();
         try { Directory.Delete(Path, recursive: true); }
         catch (IOException) { }
     }

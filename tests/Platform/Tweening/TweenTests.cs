@@ -20,6 +20,7 @@ public class TweenTests
     public void Tween_lands_on_the_end_value_and_completes_once_on_scaled_time()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         float v = 2f;
         int completed = 0;
         Tweens.To(() => v, x => v = x, 10f, 0.5f).SetEase(Ease.Linear).OnComplete(() => completed++);
@@ -38,6 +39,7 @@ public class TweenTests
     public void Sequence_runs_parts_in_order_with_intervals_and_callbacks()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         float a = 0, b = 0;
         var log = new List<string>();
         var seq = Tweens.Sequence();
@@ -58,6 +60,7 @@ public class TweenTests
     public void Kill_stops_and_complete_jumps_to_the_end()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         float v = 0;
         var t = Tweens.To(() => v, x => v = x, 1f, 1f);
         engine.RunSeconds(0.2);
@@ -75,6 +78,7 @@ public class TweenTests
     public void Tweens_of_a_destroyed_object_die_with_it()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         var go = new GameObject();
         go.transform.TweenLocalMoveY(10f, 1f);
         engine.RunSeconds(0.1);

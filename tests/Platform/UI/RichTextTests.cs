@@ -37,7 +37,7 @@ public class RichTextTests
     [Fact]
     public void A_text_component_keeps_its_runs_in_step_and_shows_tags_when_rich_text_is_off()
     {
-        _ = new Engine();
+        using var running = new Engine().Enter();
         var text = new GameObject("label").AddComponent<Text>();
         text.text = "<color=#FF0000>7</color> left";
         Assert.Equal("7 left", text.plainText);

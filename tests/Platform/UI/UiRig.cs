@@ -11,6 +11,7 @@ internal sealed class UiRig
     public UiRig(int width = 1080, int height = 1920)
     {
         Engine = new Engine();
+        Engine.Enter();   // for the test that drives this rig
         Input = Engine.GetSystem<InputSystem>();
         Input.SetScreen(width, height, 96);
         UI = Engine.GetSystem<UISystem>();

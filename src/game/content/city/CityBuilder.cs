@@ -36,7 +36,7 @@ public static class CityBuilder
     public static City Build(Engine engine)
     {
         if (engine == null) throw new ArgumentNullException(nameof(engine));
-        engine.MakeCurrent();
+        using var running = engine.Enter();
         var city = new City
         {
             Root = new GameObject("City"),

@@ -34,7 +34,7 @@ internal static class WinBannerLayout
         // the home screen's rename dialog stays the one the rest of the game reaches through Instance
         var homeDialog = RenameManager.Instance;
         win.AddComponent<RenameManager>();
-        RenameManager.Instance = homeDialog;
+        win.Engine.Services.Set(homeDialog);
         return win;
     }
 }

@@ -12,6 +12,7 @@ public class CityBuilderTests
     public void The_wander_nodes_are_a_loop_of_neighbouring_crossings_on_open_ground()
     {
         var engine = new Engine(1);
+        using var running = engine.Enter();
         using var log = Log.Capture();
         var city = CityBuilder.Build(engine);
         var nodes = city.Nodes.Nodes;
@@ -42,6 +43,7 @@ public class CityBuilderTests
     public void There_are_ten_or_more_spread_out_spawn_nodes_outside_the_node_registry()
     {
         var engine = new Engine(1);
+        using var running = engine.Enter();
         var city = CityBuilder.Build(engine);
         Assert.True(city.SpawnNodes.Count >= 10);
         Assert.Equal(city.SpawnNodes, city.Nodes.LeaderSpawnNodes);
@@ -61,6 +63,7 @@ public class CityBuilderTests
     public void Buildings_are_tagged_solid_boxes_of_several_heights_some_one_piece_some_of_parts()
     {
         var engine = new Engine(1);
+        using var running = engine.Enter();
         var city = CityBuilder.Build(engine);
         Assert.InRange(city.Bounds.size.X, 150, 170);
         Assert.Equal(2, city.Plazas.Count);
@@ -94,6 +97,7 @@ public class CityBuilderTests
         string Describe(int seed)
         {
             var engine = new Engine(seed);
+            using var running = engine.Enter();
             var city = CityBuilder.Build(engine);
             return string.Join(";", city.Buildings.Select(b => $"{b.Name}@{b.transform.Position}:{b.GetComponent<BoxCollider>().size}"));
         }

@@ -40,6 +40,7 @@ public class AESTests : IDisposable
         string configured = new string('c', 32);
         Assert.Equal(configured, AesSettings.LoadEncryptKey(n => n == AesSettings.KeyVariable ? configured : null));
         Assert.Equal(AesSettings.DefaultEncryptKey, AesSettings.LoadEncryptKey(_ => null));
+        using var running = new global::Platform.Core.Engine().Enter();
         using var log = global::Platform.Core.Log.Capture();
         Assert.Equal(AesSettings.DefaultIv, AesSettings.LoadIv(_ => "too short"));
         Assert.True(log.Contains(AesSettings.IvVariable));

@@ -5,6 +5,8 @@ using Platform.Native;
 
 namespace Tests.Game.framework.crypto;
 
+// the native library keeps one handle table for the process; tests that make handles take turns
+[Collection(Tests.Game.framework.network.HttpCollection.Name)]
 public class GkCrypterTests
 {
     private const string Key = "7a41c09e3b5d2f68";

@@ -4,6 +4,8 @@ using Platform.Core;
 
 namespace Tests.Game.framework.crypto;
 
+// the native library keeps one handle table for the process; tests that make handles take turns
+[Collection(Tests.Game.framework.network.HttpCollection.Name)]
 public class VqGKTests
 {
     private static readonly byte[] Data = Encoding.UTF8.GetBytes("{\"coins\":120}");
@@ -11,7 +13,7 @@ public class VqGKTests
     [Fact]
     public void Pass_through_calls_return_their_input_before_Initialize()
     {
-        new Engine();
+        using var running = new Engine().Enter();
         var gk = VqGK.Instance;
         Assert.Same(Data, gk.EncodeODF(Data));
         Assert.Same(Data, gk.DecodeODF(Data));
@@ -23,7 +25,7 @@ public class VqGKTests
     [Fact]
     public void Initialize_makes_both_crypters_from_the_settings()
     {
-        new Engine();
+        using var running = new Engine().Enter();
         var gk = VqGK.Instance;
         gk.Initialize();
         var api = gk.GetApiCrypter();
@@ -40,7 +42,7 @@ public class VqGKTests
     [Fact]
     public void A_login_key_sticks_until_ResetKey()
     {
-        new Engine();
+        using var running = new Engine().Enter();
         var gk = VqGK.Instance;
         gk.Initialize();
         const string login = "99aa88bb77cc66dd", other = "1122334455667788";
@@ -63,6 +65,7 @@ public class VqGKTests
     public void Destroying_the_object_releases_both_crypters()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         var gk = VqGK.Instance;
         gk.Initialize();
         var api = gk.GetApiCrypter();

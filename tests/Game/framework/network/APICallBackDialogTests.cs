@@ -25,9 +25,7 @@ public class APICallBackDialogTests
     public void S1000_at_status_0_shows_the_app_update_dialog_whose_ok_opens_the_store_page()
     {
         var scene = new DialogScene();
-        bool launch = AppData.LaunchBrowser;
-        AppData.LaunchBrowser = false;
-        try
+        scene.Engine.Storage.LaunchBrowser = false;
         {
             APICallBack.Error(new ErrorInfo { responseCode = 0, errorCode = "S1000" });
             scene.Frames(30);
@@ -38,7 +36,7 @@ public class APICallBackDialogTests
             scene.Frames(30);
             Assert.Equal("market://details?id=" + NetworkSettings.ApplicationId, AppData.LastOpenedUrl);
         }
-        finally { AppData.LaunchBrowser = launch; }
+
     }
 
     [Fact]

@@ -19,6 +19,7 @@ public abstract class ApiTestBase
         this.server = server;
         server.Reset();
         engine = new Engine();
+        engine.Enter();   // for the test that drives this client
         client = APIClient.Instance;
         client.EndPoint = server.BaseUrl;
         // generous, so a slow machine never times out where a test does not expect it

@@ -19,9 +19,12 @@ public class DownloadAgentTests
         server.Reset(async ctx =>
         {
             if (ctx.Request.Path == "/missing") ctx.Response.StatusCode = 404;
+            // the first file comes a moment later, so the run it starts is still going when a test checks
+            if (ctx.Request.Path == "/one") await Task.Delay(200);
             await ctx.Response.WriteAsync("bytes of " + ctx.Request.Path);
         });
         engine = new Engine();
+        engine.Enter();   // for the test that drives this agent
         agent = new GameObject("downloads").AddComponent<DownloadAgent>();
     }
 

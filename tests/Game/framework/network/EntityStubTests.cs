@@ -14,6 +14,7 @@ public class EntityStubTests
     public void Get_of_the_skin_catalogue_answers_from_its_stub_before_returning()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         engine.Resources.RegisterAsset("Json/shop/shop", ShopStub);
         ShopEntity got = null;
         ShopEntity.Get(e => got = e);
@@ -36,6 +37,7 @@ public class EntityStubTests
     public void A_missing_or_broken_stub_gives_an_empty_entity_and_one_error_line(string text)
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         if (text != null) engine.Resources.RegisterAsset("Json/nowhere/missing", text);
         using var log = Log.Capture();
         StubbedThing got = null;
@@ -49,7 +51,7 @@ public class EntityStubTests
     [Fact]
     public void Packaged_json_is_found_by_its_resource_path()
     {
-        new Engine();
+        using var running = new Engine().Enter();
         var catalogue = IAPEntity.FromJson("Json/netfixture/catalogue");
         Assert.Equal(new[] { "1", "2" }, catalogue.items.Keys);
         Assert.Equal(12000, catalogue.items["1"].quantity);
@@ -62,7 +64,7 @@ public class EntityStubTests
     [Fact]
     public void A_type_without_registry_entry_fails_before_anything_is_sent()
     {
-        new Engine();
+        using var running = new Engine().Enter();
         Assert.Throws<KeyNotFoundException>(() => UserInfoEntity.Get(new UserInfoEntity.Request("u1"), _ => { }));
         Assert.Throws<KeyNotFoundException>(() => UserInfoEntity.Get(_ => { }));
     }
@@ -79,7 +81,7 @@ public class EntityStubTests
     [Fact]
     public void ToString_names_the_type_and_its_json()
     {
-        new Engine();
+        using var running = new Engine().Enter();
         var thing = new RemoteThing { name = "crowd", count = 4 };
         Assert.Equal("[" + typeof(RemoteThing).FullName + "] => {\"name\":\"crowd\",\"count\":4} ", thing.ToString());
     }

@@ -2,12 +2,17 @@ using Vq.Utils;
 
 namespace Tests.Game.framework.network;
 
-/// <summary>Stands in for the modal layer: keeps every dialog and address it was asked to show.</summary>
+/// <summary>Stands in for the modal layer of the running engine (of a fresh one, entered until disposed, when
+/// none runs): keeps every dialog and address it was asked to show.</summary>
 internal sealed class RecordingPresenter : IAPIDialogPresenter, IDisposable
 {
-    private readonly IAPIDialogPresenter previous = APICallBack.Presenter;
+    private readonly global::Platform.Core.EngineScope running;
 
-    public RecordingPresenter() => APICallBack.Presenter = this;
+    public RecordingPresenter()
+    {
+        if (global::Platform.Core.Engine.RunningOrNull == null) running = new global::Platform.Core.Engine().Enter();
+        APICallBack.Presenter = this;
+    }
 
     public List<APIDialog> Dialogs { get; } = new();
     public List<string> Urls { get; } = new();
@@ -16,5 +21,5 @@ internal sealed class RecordingPresenter : IAPIDialogPresenter, IDisposable
 
     public void OpenUrl(string url) => Urls.Add(url);
 
-    public void Dispose() => APICallBack.Presenter = previous;
+    public void Dispose() => running?.Dispose();
 }

@@ -99,7 +99,8 @@ public sealed class TestServer : IDisposable
     }
 }
 
-[CollectionDefinition(Name)]
+// real sockets and time-outs counted in frames: these run after the others, one at a time, on a quiet machine
+[CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class HttpCollection : ICollectionFixture<TestServer>
 {
     public const string Name = "http server";

@@ -15,6 +15,7 @@ internal sealed class DialogScene
     public DialogScene()
     {
         Engine = new Engine();
+        Engine.Enter();   // for the test that drives this scene
         Layouts.Register(Engine);
         Engine.GetSystem<UISystem>().SetSortingLayers("Default", "UIMiddle", "UIFront");
         Input = Engine.GetSystem<InputSystem>();

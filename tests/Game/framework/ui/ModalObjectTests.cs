@@ -116,6 +116,7 @@ public class ModalObjectTests
     public void FetchComponent_caches_the_control_and_a_cache_of_another_type_is_a_cast_error()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         var go = new GameObject("field");
         go.AddComponent<Text>();
         var named = go.AddComponent<ModalComponent>();

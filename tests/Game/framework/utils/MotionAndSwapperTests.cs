@@ -10,6 +10,7 @@ public class MotionAndSwapperTests
     public void Delete_and_input_erases_from_the_end_then_types_with_tags_kept_whole()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         var text = new GameObject("t").AddComponent(new Text { text = "Hello", richText = true });
         const string message = "<color=#FF0000>Hi</color> there";
         var seen = new List<string>();
@@ -31,6 +32,7 @@ public class MotionAndSwapperTests
     public void Fade_in_starts_every_image_and_text_transparent_and_ends_opaque()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         var panel = new GameObject("panel");
         var image = panel.AddComponent<Image>();
         var label = new GameObject("label", panel.transform).AddComponent<Text>();
@@ -46,7 +48,7 @@ public class MotionAndSwapperTests
     [Fact]
     public void The_swapper_cycles_and_ignores_an_index_outside_its_pictures()
     {
-        _ = new Engine();
+        using var running = new Engine().Enter();
         var go = new GameObject("swap");
         var image = go.AddComponent<Image>();
         var swapper = go.AddComponent(new ImageSwapper { spriteContainer = new[] { "a", "b", "c" } });
@@ -66,7 +68,7 @@ public class MotionAndSwapperTests
     [Fact]
     public void Local_places_are_read_once_per_component()
     {
-        _ = new Engine();
+        using var running = new Engine().Enter();
         var a = new GameObject("a").AddComponent<Image>();
         a.transform.LocalPosition = new System.Numerics.Vector3(1, 2, 3);
         Assert.Equal(new System.Numerics.Vector3(1, 2, 3), MotionUtil.GetLocalPositions(new Component[] { a })[a]);

@@ -26,7 +26,7 @@ public class ProgressBarTests
 
     private static RecordingBar Bar(float start)
     {
-        _ = new Engine();
+        new Engine().Enter();   // stays entered for the calling test
         var bar = new GameObject("bar").AddComponent<RecordingBar>();
         bar.Value = start;
         return bar;
@@ -85,7 +85,7 @@ public class ProgressBarTests
     [InlineData(3f, 1f)]
     public void The_fill_bar_drawn_at_once(float value, float fill)
     {
-        _ = new Engine();
+        using var running = new Engine().Enter();
         var image = new GameObject("fill").AddComponent<Image>();
         var bar = new GameObject("bar").AddComponent(new FillProgressBar { fill = image });
         bar.Value = value;
@@ -98,7 +98,7 @@ public class ProgressBarTests
     [InlineData(2.03f, 400f)]
     public void The_scale_bar_drawn_at_once(float value, float width)
     {
-        _ = new Engine();
+        using var running = new Engine().Enter();
         var rect = RectTransform.Of(new GameObject("fill"));
         rect.sizeDelta = new Vector2(400f, 30f);
         var bar = new GameObject("bar").AddComponent(new ScaleProgressBar { fill = rect });
@@ -110,6 +110,7 @@ public class ProgressBarTests
     public void The_fill_bar_animates_each_step_in_its_share_of_the_time_and_reports_each_end()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         var image = new GameObject("fill").AddComponent<Image>();
         var bar = new GameObject("bar").AddComponent(new FillProgressBar { fill = image });
         bar.Value = 0.5f;

@@ -24,7 +24,16 @@ public static class APICallBack
     private const string DeveloperTextFormat = "エラーを受け取りました\n code:{0}\n status:{1}\n body{2}";
 
     /// <summary>Shows the dialogs: modal dialogs by default; when set to null each dialog is only logged.</summary>
-    public static IAPIDialogPresenter Presenter { get; set; } = new ModalDialogPresenter();
+    public static IAPIDialogPresenter Presenter
+    {
+        get => PresenterOf(Platform.Core.Engine.Running).Value;
+        set => PresenterOf(Platform.Core.Engine.Running).Value = value;
+    }
+
+    // one presenter per engine: the dialogs go to that engine's screen
+    private sealed class PresenterSlot { public IAPIDialogPresenter Value = new ModalDialogPresenter(); }
+
+    private static PresenterSlot PresenterOf(Platform.Core.Engine engine) => engine.Services.GetOrAdd<PresenterSlot>();
 
     /// <summary>The standard reaction to a failed request (see <see cref="DialogFor"/>).</summary>
     public static void Error(ErrorInfo error)

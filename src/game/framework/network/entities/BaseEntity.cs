@@ -17,7 +17,7 @@ public abstract partial class BaseEntity<T> where T : BaseEntity<T>, new()
     protected BaseEntity()
     {
         // an entity made outside a running game (a tool, a test of the record alone) has no client to tell
-        if (Engine.Current == null) return;
+        if (Engine.RunningOrNull == null) return;
         AnnounceApp(APIClient.Instance);
     }
 

@@ -6,11 +6,12 @@ namespace Vq.Entities;
 /// </summary>
 public static class EntityRegistry
 {
-    private static readonly Dictionary<Type, Config> configs = new()
+    // the entity types of the program, shared by every engine; engines on other threads read it meanwhile
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Config> configs = new(new Dictionary<Type, Config>
     {
         [typeof(ShopEntity)] = new Config("/shops", "Json/shop/shop", Environment.StubFile),
         [typeof(IAPEntity)] = new Config("/iaps", "Json/shop/iaps", Environment.StubFile),
-    };
+    });
 
     /// <summary>The registry; looking up a type without entry fails with a missing-key error.</summary>
     public static IReadOnlyDictionary<Type, Config> Configs => configs;
@@ -19,12 +20,8 @@ public static class EntityRegistry
     public static bool Register(Type entityType, Config config)
     {
         ArgumentNullException.ThrowIfNull(entityType);
-        if (configs.ContainsKey(entityType))
-        {
-            Platform.Core.Log.Warning($"Entity type {entityType.FullName} is registered already; its entry is kept.");
-            return false;
-        }
-        configs.Add(entityType, config);
-        return true;
+        if (configs.TryAdd(entityType, config)) return true;
+        Platform.Core.Log.Warning($"Entity type {entityType.FullName} is registered already; its entry is kept.");
+        return false;
     }
 }

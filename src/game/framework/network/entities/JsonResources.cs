@@ -26,7 +26,7 @@ public static class JsonResources
     public static string LoadText(string path)
     {
         if (string.IsNullOrEmpty(path)) return null;
-        switch (Engine.Current?.Resources.Load<object>(path))
+        switch (Engine.RunningOrNull?.Resources.Load<object>(path))
         {
             case string text: return text;
             case byte[] bytes: return Decode(bytes);
