@@ -35,7 +35,8 @@ internal sealed partial class CrowdDrawer
     /// <summary>Counters of the last frame, for the summary and the benchmark.</summary>
     public CrowdStats Stats;
 
-    private struct Pending
+    /// <summary>A figure offered for this frame and inside the view.</summary>
+    internal struct Pending
     {
         public Vector3 Feet;
         public float Yaw, Gait, Phase, Scale, Flash, Pixels;
@@ -56,20 +57,40 @@ internal sealed partial class CrowdDrawer
     public void Add(Vector3 feet, float yaw, int skin, float gait, float phase, float scale, float flash)
     {
         Stats.Offered++;
+        if (Cull(feet, yaw, skin, gait, phase, scale, flash, out var p)) Take(in p);
+    }
+
+    /// <summary>The record of a figure if it is inside this frame's view (false: culled). It reads only the view
+    /// set by <see cref="Begin"/>, so figures may be culled on several threads and then taken in order.</summary>
+    internal bool Cull(Vector3 feet, float yaw, int skin, float gait, float phase, float scale, float flash, out Pending p)
+    {
         float h = FigureHeight * scale;
-        if (!view.Frustum.Intersects(feet + new Vector3(0, h * 0.5f, 0), h * 0.75f)) return;
+        if (!view.Frustum.Intersects(feet + new Vector3(0, h * 0.5f, 0), h * 0.75f))
+        {
+            p = default;
+            return false;
+        }
         float depth = Vector3.Dot(feet - view.Position, view.Forward);
         if (depth < view.Near) depth = view.Near;
         float px = h * view.PixelsPerUnitAtOne / depth;
-
-        if (count == pending.Length) Array.Resize(ref pending, pending.Length * 2);
-        pending[count++] = new Pending
+        p = new Pending
         {
             Feet = feet, Yaw = yaw, Gait = gait, Phase = phase, Scale = scale, Flash = flash, Pixels = px,
             Skin = (uint)skin < SkinCatalog.Rows ? skin : 0,
         };
-        histogram[Math.Min(Bins - 1, (int)(px * binScale))]++;
+        return true;
     }
+
+    /// <summary>Takes a figure that <see cref="Cull"/> kept (it counts as offered only through <see cref="Offer"/> or <see cref="Add"/>).</summary>
+    internal void Take(in Pending p)
+    {
+        if (count == pending.Length) Array.Resize(ref pending, pending.Length * 2);
+        pending[count++] = p;
+        histogram[Math.Min(Bins - 1, (int)(p.Pixels * binScale))]++;
+    }
+
+    /// <summary>Counts figures offered and culled elsewhere.</summary>
+    internal void Offer(int figures) => Stats.Offered += figures;
 
     /// <summary>Size thresholds for this frame: the fixed ones, raised until the budgets hold.</summary>
     private (float Full, float Model) Thresholds()

@@ -45,6 +45,34 @@ internal sealed class FigureTracker
     /// the size of its pop (1 when it is not popping).</summary>
     public (float Gait, float Phase, float Flash, float Pop) Observe(Renderer r, int skin, Vector3 position, double now)
     {
+        var m = Remember(r, skin, position, now);
+        if (!m.AnimatorLooked || (m.Animator is not null && m.Animator == null))
+        {
+            m.Animator = r.GetComponent<Animator>() ?? r.GetComponentInParent<Animator>();
+            m.AnimatorLooked = true;
+        }
+        return Update(m, skin, position, now);
+    }
+
+    /// <summary>
+    /// As <see cref="Observe"/> for a figure already known whose animator needs neither a fresh look-up nor a
+    /// controller step: it then writes only the figure's own memory and reads no shared state, so distinct
+    /// figures may be observed on several threads at once (while nothing is added). False, with nothing
+    /// changed, when the figure needs <see cref="Observe"/> on the main thread.
+    /// </summary>
+    public bool TryObserveAlone(Renderer r, int skin, Vector3 position, double now, out (float Gait, float Phase, float Flash, float Pop) pose)
+    {
+        pose = default;
+        if (!memories.TryGetValue(r, out var m) || !m.AnimatorLooked) return false;
+        var animator = m.Animator;
+        // a destroyed animator is looked up again; a controller's transitions change the animator itself
+        if (animator is not null && (animator == null || animator.runtimeAnimatorController != null)) return false;
+        pose = Update(m, skin, position, now);
+        return true;
+    }
+
+    private Memory Remember(Renderer r, int skin, Vector3 position, double now)
+    {
         if (!memories.TryGetValue(r, out var m))
         {
             m = new Memory
@@ -58,12 +86,11 @@ internal sealed class FigureTracker
             };
             memories[r] = m;
         }
-        if (!m.AnimatorLooked || (m.Animator is not null && m.Animator == null))
-        {
-            m.Animator = r.GetComponent<Animator>() ?? r.GetComponentInParent<Animator>();
-            m.AnimatorLooked = true;
-        }
+        return m;
+    }
 
+    private static (float Gait, float Phase, float Flash, float Pop) Update(Memory m, int skin, Vector3 position, double now)
+    {
         double dt = now - m.LastTime;
         if (dt > 1e-4)
         {

@@ -25,6 +25,10 @@ internal sealed class ModelCatalog
         return look;
     }
 
+    /// <summary>The look of a model id already met, without adding one: safe on several threads while
+    /// nothing calls <see cref="Look"/>.</summary>
+    public bool TryKnown(string modelId, out ModelLook look) => known.TryGetValue(modelId ?? "", out look);
+
     private static ModelLook Classify(string id)
     {
         string s = id.ToLowerInvariant();
