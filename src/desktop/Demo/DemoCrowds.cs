@@ -10,7 +10,8 @@ namespace Desktop.Demo;
 /// march in a loose formation ahead of it, their members running after them in round crowds, the rest
 /// wandering over the ground in front; so nearly every figure stays in the camera's view (a drawing
 /// check, not a game: nobody minds the buildings). Now and then a member of the first crowd flashes in
-/// with the appear effect. Plain arrays, one pass a frame.
+/// with the appear effect. Plain arrays: the figures' steps are worked out in chunks on the engine's
+/// workers, then written in figure order.
 /// </summary>
 internal sealed class DemoCrowds : Component
 {
@@ -55,6 +56,10 @@ internal sealed class DemoCrowds : Component
         goal = new int[n];
         slot = new Vector2[n];
         state = new string[n];
+        nextAt = new Vector3[n];
+        nextTurn = new Quaternion[n];
+        outcome = new byte[n];
+        march = new March { Owner = this };
         for (int c = 0; c < Crowds; c++)
         {
             leaderNode[c] = c * Nodes.Count / Crowds;
@@ -101,23 +106,24 @@ internal sealed class DemoCrowds : Component
             var place = lead + new Vector3(col * 16f + (row % 2) * 6f, 0, -14f - row * 15f);
             Step(leaders[c], place, 7f, dt);
         }
+        // the figures' new poses are worked out in chunks; writing them, new goals (the shared random
+        // numbers) and animator triggers follow here in figure order
+        march.Dt = dt;
+        march.Lead = lead;
+        for (int c = 0; c < Crowds; c++)
+        {
+            march.LeaderAt[c] = leaders[c].Position;
+            march.LeaderForward[c] = leaders[c].Forward;
+        }
+        Engine.Workers.Run(march, figures.Length, MarchChunk);
         for (int i = 0; i < figures.Length; i++)
         {
-            int c = crowdOf[i];
-            if (c >= 0)
-            {
-                var l = leaders[c];
-                var f = l.Forward;
-                var right = new Vector3(f.Z, 0, -f.X);
-                var want = l.Position + right * slot[i].X - f * (1.2f + MathF.Abs(slot[i].Y) + slot[i].Y * 0.3f);
-                bool near = Vector3.DistanceSquared(figures[i].Position, want) < 0.25f;
-                Step(figures[i], want, 9f, dt);
-                SetState(i, near ? "walk" : "run");
-            }
+            var o = outcome[i];
+            if ((o & Moved) != 0) figures[i].SetPositionAndRotation(nextAt[i], nextTurn[i]);
+            if (crowdOf[i] >= 0) SetState(i, (o & Near) != 0 ? "walk" : "run");
             else
             {
-                var spot = lead + new Vector3((goal[i] % 64) - 32f, 0, -(goal[i] / 64 % 60) + 4f);
-                if (Step(figures[i], spot, 2f, dt)) goal[i] = Random.Range(0, 64 * 60);
+                if ((o & Moved) == 0) goal[i] = Random.Range(0, 64 * 60);
                 SetState(i, "walk");
             }
         }
@@ -145,14 +151,75 @@ internal sealed class DemoCrowds : Component
     /// <summary>Moves toward <paramref name="target"/> and faces the way it goes; true on arrival.</summary>
     private static bool Step(Transform t, Vector3 target, float speed, float dt)
     {
-        var p = t.Position;
+        if (!Toward(t.Position, t.Rotation, target, speed, dt, out var at, out var turn)) return true;
+        t.SetPositionAndRotation(at, turn);
+        return false;
+    }
+
+    /// <summary>The pose one step from (<paramref name="p"/>, <paramref name="r"/>) toward <paramref name="target"/>;
+    /// false on arrival (no step).</summary>
+    private static bool Toward(Vector3 p, Quaternion r, Vector3 target, float speed, float dt, out Vector3 at, out Quaternion turn)
+    {
         var d = new Vector3(target.X - p.X, 0, target.Z - p.Z);
         float len = d.Length();
-        if (len < 0.3f) return true;
+        if (len < 0.3f)
+        {
+            at = p;
+            turn = r;
+            return false;
+        }
         float move = Math.Min(len, speed * dt);
         var dir = d / len;
-        t.Position = p + dir * move;
-        t.Rotation = MathUtil.Slerp(t.Rotation, MathUtil.LookRotation(dir), dt * 8f);
-        return false;
+        at = p + dir * move;
+        turn = MathUtil.Slerp(r, MathUtil.LookRotation(dir), dt * 8f);
+        return true;
+    }
+
+    private const int MarchChunk = 1024;
+    private const byte Moved = 1, Near = 2;
+    private Vector3[] nextAt;
+    private Quaternion[] nextTurn;
+    private byte[] outcome;
+    private March march;
+
+    /// <summary>Works out the figures' next poses from the leaders' places; reads root transforms only and
+    /// writes the figures' own slots.</summary>
+    private sealed class March : ChunkJob
+    {
+        public DemoCrowds Owner;
+        public float Dt;
+        public Vector3 Lead;
+        public readonly Vector3[] LeaderAt = new Vector3[Crowds], LeaderForward = new Vector3[Crowds];
+
+        public override void Run(int chunk, int from, int to)
+        {
+            var o = Owner;
+            for (int i = from; i < to; i++)
+            {
+                var t = o.figures[i];
+                var p = t.Position;
+                int c = o.crowdOf[i];
+                Vector3 want;
+                float speed;
+                byte flags = 0;
+                if (c >= 0)
+                {
+                    var f = LeaderForward[c];
+                    var right = new Vector3(f.Z, 0, -f.X);
+                    var s = o.slot[i];
+                    want = LeaderAt[c] + right * s.X - f * (1.2f + MathF.Abs(s.Y) + s.Y * 0.3f);
+                    if (Vector3.DistanceSquared(p, want) < 0.25f) flags |= Near;
+                    speed = 9f;
+                }
+                else
+                {
+                    int g = o.goal[i];
+                    want = Lead + new Vector3((g % 64) - 32f, 0, -(g / 64 % 60) + 4f);
+                    speed = 2f;
+                }
+                if (Toward(p, t.Rotation, want, speed, Dt, out o.nextAt[i], out o.nextTurn[i])) flags |= Moved;
+                o.outcome[i] = flags;
+            }
+        }
     }
 }
