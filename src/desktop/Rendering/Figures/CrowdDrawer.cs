@@ -89,6 +89,9 @@ internal sealed partial class CrowdDrawer
         histogram[Math.Min(Bins - 1, (int)(p.Pixels * binScale))]++;
     }
 
+    /// <summary>The figures taken so far this frame, in the order taken.</summary>
+    internal ReadOnlySpan<Pending> Taken => pending.AsSpan(0, count);
+
     /// <summary>Counts figures offered and culled elsewhere.</summary>
     internal void Offer(int figures) => Stats.Offered += figures;
 
