@@ -80,6 +80,9 @@ public sealed class Workers
 
     private int chunkDefault = DefaultChunk;
 
+    /// <summary>Called by the thread that finished a job's last chunk, before it signals: tests delay it there.</summary>
+    internal Action LastChunkDone;
+
     /// <summary>Chunks a job of <paramref name="count"/> items is cut into at <see cref="ChunkSize"/>.</summary>
     public int ChunksOf(int count) => ChunksOf(count, chunkDefault);
 
@@ -180,7 +183,11 @@ public sealed class Workers
             int size = chunkSize;
             try { job.Run(next, next * size, Math.Min(itemCount, (next + 1) * size)); }
             catch (Exception e) { Interlocked.CompareExchange(ref failure, e, null); }
-            if (Interlocked.Decrement(ref unfinished) == 0) finished.Set();
+            if (Interlocked.Decrement(ref unfinished) == 0)
+            {
+                LastChunkDone?.Invoke();
+                finished.Set();
+            }
         }
     }
 }

@@ -50,6 +50,38 @@ public class WorkersTests
         for (int i = 0; i < hits.Length; i++) Assert.Equal(i < 40 ? 3000 : 1500, hits[i]);
     }
 
+    /// <summary>Each chunk stamps its items with the round; the odd chunks after a short spin, so that a helper
+    /// is still at work when the caller's own chunks are done.</summary>
+    private sealed class Stamping(int[] items) : ChunkJob
+    {
+        public int Round;
+        public override void Run(int chunk, int from, int to)
+        {
+            if (chunk % 2 == 1) Thread.SpinWait(2000);
+            for (int i = from; i < to; i++) Volatile.Write(ref items[i], Round);
+        }
+    }
+
+    [Fact]
+    public void A_run_returns_only_when_every_chunk_of_it_is_done()
+    {
+        // the helper that finishes a job's last chunk signals late, when the caller may have begun the next
+        // job: that signal must not end the next job's wait while its chunks still run
+        var workers = new Workers { ThreadCount = 4, ChunkSize = 16 };
+        workers.LastChunkDone = () => { if (Thread.CurrentThread.Name == "Platform worker") Thread.Sleep(1); };
+        var items = new int[16 * 8];
+        var job = new Stamping(items);
+        int early = 0;
+        for (int round = 1; round <= 300; round++)
+        {
+            job.Round = round;
+            workers.Run(job, items.Length);
+            for (int i = 0; i < items.Length; i++)
+                if (Volatile.Read(ref items[i]) != round) { early++; break; }
+        }
+        Assert.Equal(0, early);
+    }
+
     private sealed class Failing : ChunkJob
     {
         public int Done;
