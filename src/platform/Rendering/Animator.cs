@@ -23,7 +23,7 @@ public sealed class Animator : Component
     private float speedValue = 1f;
     private bool frozen;
     private List<(string Trigger, double At)> pending = new();
-    private List<string> history = new();
+    private TriggerHistory history = new(HistoryLength);
     private Dictionary<string, int> triggerCounts = new(StringComparer.Ordinal);
     private Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private Dictionary<string, bool> bools = new(StringComparer.Ordinal);
@@ -105,7 +105,6 @@ public sealed class Animator : Component
 
     private void Record(string trigger)
     {
-        if (history.Count == HistoryLength) history.RemoveAt(0);
         history.Add(trigger);
         triggerCounts[trigger] = TriggerCount(trigger) + 1;
     }
@@ -198,7 +197,7 @@ public sealed class Animator : Component
     protected override void OnCopied(Component source)
     {
         pending = new List<(string, double)>(pending);
-        history = new List<string>(history);
+        history = history.Copy();
         triggerCounts = new Dictionary<string, int>(triggerCounts, StringComparer.Ordinal);
         floats = new Dictionary<string, float>(floats, StringComparer.Ordinal);
         bools = new Dictionary<string, bool>(bools, StringComparer.Ordinal);
@@ -206,4 +205,52 @@ public sealed class Animator : Component
         baseTime = double.NaN;
         frozen = false;
     }
+}
+
+/// <summary>The last few triggers of an animator, oldest first: a ring, so that a trigger fired on a full
+/// history moves nothing.</summary>
+internal sealed class TriggerHistory : IReadOnlyList<string>
+{
+    private readonly string[] ring;
+    private int first, count;
+
+    public TriggerHistory(int length) { ring = new string[length]; }
+
+    public int Count => count;
+
+    public string this[int index]
+    {
+        get
+        {
+            if ((uint)index >= (uint)count) throw new ArgumentOutOfRangeException(nameof(index));
+            int at = first + index;
+            return ring[at < ring.Length ? at : at - ring.Length];
+        }
+    }
+
+    public void Add(string trigger)
+    {
+        if (count < ring.Length)
+        {
+            int at = first + count++;
+            ring[at < ring.Length ? at : at - ring.Length] = trigger;
+            return;
+        }
+        ring[first] = trigger;
+        first = first + 1 == ring.Length ? 0 : first + 1;
+    }
+
+    public TriggerHistory Copy()
+    {
+        var copy = new TriggerHistory(ring.Length) { first = first, count = count };
+        Array.Copy(ring, copy.ring, ring.Length);
+        return copy;
+    }
+
+    public IEnumerator<string> GetEnumerator()
+    {
+        for (int i = 0; i < count; i++) yield return this[i];
+    }
+
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
 }

@@ -25,6 +25,25 @@ public class AnimationAndEffectsTests
     }
 
     [Fact]
+    public void The_recent_triggers_keep_the_last_64_oldest_first_also_in_a_copy()
+    {
+        var engine = new Engine();
+        var anim = new GameObject("model").AddComponent<Animator>();
+        for (int i = 0; i < 150; i++) anim.SetTrigger($"t{i}");
+        Assert.Equal(Enumerable.Range(86, 64).Select(i => $"t{i}"), anim.RecentTriggers);
+        Assert.Equal("t86", anim.RecentTriggers[0]);
+        Assert.Equal("t149", anim.RecentTriggers[63]);
+        Assert.Throws<ArgumentOutOfRangeException>(() => anim.RecentTriggers[64]);
+
+        var copy = EngineObject.Instantiate(anim);
+        anim.SetTrigger("after");
+        Assert.Equal("t149", copy.RecentTriggers[^1]);
+        Assert.Equal(64, copy.RecentTriggers.Count);
+        Assert.Equal("after", anim.RecentTriggers[^1]);
+        Assert.Equal(1, anim.TriggerCount("t149"));
+    }
+
+    [Fact]
     public void A_controller_takes_triggers_by_transition_and_leaves_states_that_ran_out()
     {
         var engine = new Engine();
