@@ -6,7 +6,7 @@ namespace Platform.Core;
 /// </summary>
 public sealed class GameObject : EngineObject
 {
-    internal readonly List<Component> components = new();
+    internal readonly ComponentList components = new();
     internal bool activeSelf = true;
     internal bool activeInHierarchy;
     internal bool isTemplate;

@@ -18,6 +18,9 @@ public sealed class Renderer : Component
     internal RenderingSystem system;
     internal int systemIndex = -1;
     internal bool visible;
+    /// <summary>Whether the object had a visibility listener among its components at their version <see cref="listenerScan"/>.</summary>
+    internal bool hasListener;
+    internal int listenerScan = -1;
     private Bounds worldBounds;
     private int boundsVersion = int.MinValue;
     private Bounds boundsFrom;
@@ -141,5 +144,6 @@ public sealed class Renderer : Component
         systemIndex = -1;
         system = null;
         boundsVersion = int.MinValue;
+        listenerScan = -1;
     }
 }

@@ -74,7 +74,16 @@ public sealed partial class RenderingSystem
 
     private static bool Listened(Renderer r)
     {
-        var comps = r.gameObject.Components;
+        var comps = r.gameObject.components;
+        // most objects carry no listener at all: that is looked up again only when their components change
+        if (comps.Version != r.listenerScan)
+        {
+            r.listenerScan = comps.Version;
+            r.hasListener = false;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is IVisibilityListener) { r.hasListener = true; break; }
+        }
+        if (!r.hasListener) return false;
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is IVisibilityListener listener && listener.Listening) return true;
         return false;

@@ -67,6 +67,29 @@ public class VisibilityTests
     }
 
     [Fact]
+    public void A_listener_added_to_an_object_already_seen_is_heard_and_one_destroyed_is_not()
+    {
+        var (engine, _) = Setup();
+        var go = new GameObject("figure");
+        go.transform.Position = new Vector3(0, 0, 10);
+        var r = go.AddComponent<Renderer>();
+        engine.RunFrame(0.016);                  // frame 1: passed over, nobody listens
+        var w = go.AddComponent<Watcher>();
+        engine.RunFrame(0.016);                  // frame 2: the new listener hears it come into view
+        r.transform.Position = new Vector3(0, 0, -10);
+        engine.RunFrame(0.016);                  // frame 3: out
+        EngineObject.Destroy(w);
+        engine.RunFrame(0.016);
+        var copy = EngineObject.Instantiate(go);
+        var heard = copy.AddComponent<Watcher>();
+        r.transform.Position = new Vector3(0, 0, 10);
+        copy.transform.Position = new Vector3(0, 0, 10);
+        engine.RunFrame(0.016);                  // frame 5: back in view, heard on the copy only
+        Assert.Equal(new[] { "visible@2", "invisible@3" }, w.Journal);
+        Assert.Equal(new[] { "visible@5" }, heard.Journal);
+    }
+
+    [Fact]
     public void Leaving_and_reentering_the_view_calls_the_hooks_once_each_time()
     {
         var (engine, _) = Setup();
