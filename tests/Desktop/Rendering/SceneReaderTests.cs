@@ -47,6 +47,7 @@ public class SceneReaderTests
     public void Figures_and_boxes_come_out_alike_at_one_and_at_four_threads_in_renderer_order()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         engine.GetSystem<InputSystem>().SetScreen(1000, 600, 96);
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
         camera.tag = Camera.MainCameraTag;

@@ -28,6 +28,7 @@ public class AnimationAndEffectsTests
     public void The_recent_triggers_keep_the_last_64_oldest_first_also_in_a_copy()
     {
         var engine = new Engine();
+        using var running = engine.Enter();
         var anim = new GameObject("model").AddComponent<Animator>();
         for (int i = 0; i < 150; i++) anim.SetTrigger($"t{i}");
         Assert.Equal(Enumerable.Range(86, 64).Select(i => $"t{i}"), anim.RecentTriggers);
