@@ -5,6 +5,7 @@ using Desktop.Rendering.Scene;
 using Desktop.Ui;
 using Desktop.Ui.Art;
 using Platform.Core;
+using Platform.Storage;
 using Platform.UI;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
@@ -56,7 +57,7 @@ internal sealed partial class WindowRunner : IDisposable
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        mode = new WindowMode(options.DataDir ?? Platform.Storage.AppData.DataPath, DefaultWidth, DefaultHeight);
+        mode = new WindowMode(options.DataDir ?? DataDirectory.Default(), DefaultWidth, DefaultHeight);
         var (width, height) = mode.OpenSize;
         Raylib.InitWindow(width, height, "Swarmville");
         if (!Raylib.IsWindowReady())
