@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using System.Globalization;
 
 namespace Vq.Encryption;
 
@@ -77,9 +78,9 @@ public static class AESThenHMAC
     public static byte[] SimpleEncrypt(byte[] secretMessage, byte[] cryptKey, byte[] authKey, byte[] nonSecretPayload = null)
     {
         if (cryptKey == null || cryptKey.Length != KeyBytes)
-            throw new ArgumentException(string.Format("Key needs to be {0} bit!", KeyBitSize), nameof(cryptKey));
+            throw new ArgumentException(string.Format(CultureInfo.InvariantCulture, "Key needs to be {0} bit!", KeyBitSize), nameof(cryptKey));
         if (authKey == null || authKey.Length != KeyBytes)
-            throw new ArgumentException(string.Format("Key needs to be {0} bit!", KeyBitSize), nameof(authKey));
+            throw new ArgumentException(string.Format(CultureInfo.InvariantCulture, "Key needs to be {0} bit!", KeyBitSize), nameof(authKey));
         RequireSecret(secretMessage?.Length ?? 0);
         nonSecretPayload ??= Array.Empty<byte>();
 
@@ -114,9 +115,9 @@ public static class AESThenHMAC
     public static byte[] SimpleDecrypt(byte[] encryptedMessage, byte[] cryptKey, byte[] authKey, int nonSecretPayloadLength = 0)
     {
         if (cryptKey == null || cryptKey.Length != KeyBytes)
-            throw new ArgumentException(string.Format("CryptKey needs to be {0} bit!", KeyBitSize), nameof(cryptKey));
+            throw new ArgumentException(string.Format(CultureInfo.InvariantCulture, "CryptKey needs to be {0} bit!", KeyBitSize), nameof(cryptKey));
         if (authKey == null || authKey.Length != KeyBytes)
-            throw new ArgumentException(string.Format("AuthKey needs to be {0} bit!", KeyBitSize), nameof(authKey));
+            throw new ArgumentException(string.Format(CultureInfo.InvariantCulture, "AuthKey needs to be {0} bit!", KeyBitSize), nameof(authKey));
         RequireMessage(encryptedMessage?.Length ?? 0);
         RequirePayloadLength(nonSecretPayloadLength);
         if (encryptedMessage.Length < TagBytes)
@@ -216,7 +217,7 @@ public static class AESThenHMAC
     private static void RequirePassword(string password)
     {
         if (password == null || password.Length < MinPasswordLength)
-            throw new ArgumentException(string.Format("Must have a password of at least {0} characters!", MinPasswordLength), nameof(password));
+            throw new ArgumentException(string.Format(CultureInfo.InvariantCulture, "Must have a password of at least {0} characters!", MinPasswordLength), nameof(password));
     }
 
     private static void RequireSecret(int length)

@@ -9,7 +9,7 @@ namespace Vq.View;
 /// fraction is the progress within the current bar. <see cref="Progress(float, float, bool)"/> animates
 /// through every bar in between, filling up to full and starting again from empty.
 /// </summary>
-public abstract class BaseProgressBar : Component
+public abstract class BaseProgressBar : Component, IDisposable
 {
     /// <summary>Whole-bar count from which a nearly empty bar is drawn full (fill variant).</summary>
     public int minValue = 1;
@@ -74,8 +74,8 @@ public abstract class BaseProgressBar : Component
         Draw(steps, duration);
     }
 
-    protected override void OnDestroyed()
-    {
-        onFinishFillBar.Dispose();
-    }
+    protected override void OnDestroyed() => Dispose();
+
+    /// <summary>Ends the fill-finished stream; done when the bar is destroyed.</summary>
+    public void Dispose() => onFinishFillBar.Dispose();
 }

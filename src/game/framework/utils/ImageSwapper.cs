@@ -6,7 +6,7 @@ using Color = Platform.Core.Color;
 namespace Vq.Utils;
 
 /// <summary>An image that cycles through a list of pictures; <see cref="Flip"/> is bound to a button.</summary>
-public class ImageSwapper : Component
+public class ImageSwapper : Component, IDisposable
 {
     /// <summary>The pictures, as sprite ids.</summary>
     public string[] spriteContainer;
@@ -52,5 +52,8 @@ public class ImageSwapper : Component
         currentIndex = new ReactiveProperty<int>(((ImageSwapper)source).currentIndex.Value);
     }
 
-    protected override void OnDestroyed() => currentIndex.Dispose();
+    protected override void OnDestroyed() => Dispose();
+
+    /// <summary>Ends the index stream; done when the image is destroyed.</summary>
+    public void Dispose() => currentIndex.Dispose();
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Gk;
 
 public static class EnumExt
@@ -16,7 +18,7 @@ public static class EnumExt
 
     private static ulong Widen(Enum value) => Type.GetTypeCode(Enum.GetUnderlyingType(value.GetType())) switch
     {
-        TypeCode.SByte or TypeCode.Int16 or TypeCode.Int32 or TypeCode.Int64 => unchecked((ulong)Convert.ToInt64(value)),
-        _ => Convert.ToUInt64(value),
+        TypeCode.SByte or TypeCode.Int16 or TypeCode.Int32 or TypeCode.Int64 => unchecked((ulong)Convert.ToInt64(value, CultureInfo.InvariantCulture)),
+        _ => Convert.ToUInt64(value, CultureInfo.InvariantCulture),
     };
 }

@@ -10,9 +10,11 @@ namespace brenlo.Data.Crypt;
 /// </summary>
 public class GK : IDisposable
 {
+#pragma warning disable IDE1006 // the framework's own field names, kept letter for letter
     private Ciphel _ciphel;
     private ODF _odf;
     private LHB _lhb;
+#pragma warning restore IDE1006
 
     public GK(byte[] key, byte[] iv) => SetKey(key, iv);
 

@@ -1,4 +1,6 @@
 using Platform.Native;
+using System.Security.Cryptography;
+using System.Globalization;
 
 namespace Gk;
 
@@ -63,13 +65,15 @@ internal static class GkNative
     /// <summary>Throws when <paramref name="code"/> has bit 31 set; the message is the code's name.</summary>
     public static void Check<T>(T code) where T : Enum
     {
-        if ((Convert.ToUInt64(code) & 0x80000000UL) != 0) throw new Exception(code.ToString());
+        if ((Convert.ToUInt64(code, CultureInfo.InvariantCulture) & 0x80000000UL) != 0) throw new CryptographicException(code.ToString());
     }
 
     /// <summary>Copies <paramref name="length"/> bytes of a result owned by a native context.</summary>
     public static byte[] CopyResult(IntPtr pointer, int length)
     {
+#pragma warning disable CA2201 // callers of the codecs are promised a null-reference error for a missing buffer, as for a null IV
         if (pointer == IntPtr.Zero) throw new NullReferenceException("The library returned no result buffer.");
+#pragma warning restore CA2201
         var data = new byte[length];
         if (length > 0) System.Runtime.InteropServices.Marshal.Copy(pointer, data, 0, length);
         return data;

@@ -2,6 +2,7 @@ using System.Net;
 using System.Text;
 using brenlo.Data.Crypt;
 using Platform.Core;
+using System.Globalization;
 
 namespace brenlo.Network;
 
@@ -49,7 +50,7 @@ public partial class APIClient
             Log.Warning($"Basic authorisation left out: {uri.Host} is reached over an unencrypted connection.");
             return;
         }
-        var credentials = string.Format("{0}:{1}", _basicAuthInfo.Id, _basicAuthInfo.Pass);
+        var credentials = string.Format(CultureInfo.InvariantCulture, "{0}:{1}", _basicAuthInfo.Id, _basicAuthInfo.Pass);
         request.SetRequestHeader("Authorization", "Basic " + Convert.ToBase64String(Encoding.UTF8.GetBytes(credentials)));
     }
 

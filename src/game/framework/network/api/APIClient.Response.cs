@@ -1,5 +1,6 @@
 using System.Text;
 using brenlo.Data.Crypt;
+using System.Globalization;
 
 namespace brenlo.Network;
 
@@ -20,7 +21,7 @@ public partial class APIClient
             }
             catch (Exception e)
             {
-                return "{\"error\":{" + string.Format("\"code\" : \"A029\", \"message\":\"{0}\", \"status\": 2929", JsonText(e.Message)) + "}}";
+                return "{\"error\":{" + string.Format(CultureInfo.InvariantCulture, "\"code\" : \"A029\", \"message\":\"{0}\", \"status\": 2929", JsonText(e.Message)) + "}}";
             }
         }
         return text;

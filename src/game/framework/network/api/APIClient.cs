@@ -20,6 +20,7 @@ public partial class APIClient : SingletonBehaviour<APIClient>
     /// <summary>A failed attempt is retried at most this many times through the time-out and 408 paths together.</summary>
     public const int DEFAULT_TIMEOUT_RETRY_LIMIT = 2;
 
+#pragma warning disable IDE1006 // the framework's own field names, kept letter for letter
     private bool _enableBasicAuth;
     private bool _useEndPoint = true;
     private BasicAuthInfo _basicAuthInfo;
@@ -28,6 +29,7 @@ public partial class APIClient : SingletonBehaviour<APIClient>
     private string _endPoint = NetworkSettings.DefaultEndPoint;
     private string _cookie = "";
     private readonly OrderedDictionary<string, string> _customHeader = new(StringComparer.OrdinalIgnoreCase);
+#pragma warning restore IDE1006
     private CRYPT_TYPE crypt = CRYPT_TYPE.NONE;
     private readonly HashSet<WebRequest> inFlight = new();
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Platform.Core;
+using System.Globalization;
 
 namespace brenlo.Network;
 
@@ -29,7 +30,7 @@ public struct ErrorInfo
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
         {
-            Log.Warning(string.Format("<ApiErrorCallback>{0}", e));
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, "<ApiErrorCallback>{0}", e));
         }
         responseCode = Math.Max(code, 0);
         bodyText = body;

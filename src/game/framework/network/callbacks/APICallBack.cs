@@ -1,5 +1,6 @@
 using brenlo.Network;
 using Platform.Core;
+using System.Globalization;
 
 namespace Vq.Utils;
 
@@ -52,7 +53,7 @@ public static class APICallBack
         if (error.errorCode == "S1000") return AppUpdateDialog();
         if (error.errorCode == "S2000") return null;
         if (error.responseCode == 0) return NetworkErrorDialog();
-        var debug = string.Format(DeveloperTextFormat, error.errorCode, error.responseCode, error.errorMessage);
+        var debug = string.Format(CultureInfo.InvariantCulture, DeveloperTextFormat, error.errorCode, error.responseCode, error.errorMessage);
         return TextDialog(APIDialogKind.ServerError, Title_NetWorkError, GetErrorMessage(error.errorMessage, debug), "OK", "Return", null, AssertToTitle);
     }
 
@@ -109,7 +110,7 @@ public static class APICallBack
 
     private static void OpenStorePage()
     {
-        var url = string.Format(StoreUrlFormat, NetworkSettings.ApplicationId);
+        var url = string.Format(CultureInfo.InvariantCulture, StoreUrlFormat, NetworkSettings.ApplicationId);
         if (Presenter != null) Presenter.OpenUrl(url);
         else Log.Warning("No presenter to open " + url);
     }

@@ -7,13 +7,15 @@ namespace brenlo.Network;
 /// Downloads a queue of files one after another with plain GET requests and keeps each file's bytes in its
 /// <see cref="DownloadQueue"/> entry. No endpoint, headers, cookie, encryption, time-out or retry.
 /// </summary>
-public class DownloadAgent : Component
+public class DownloadAgent : Component, IDisposable
 {
     /// <summary>Returned by <see cref="AddQueue"/> for an entry without URL.</summary>
     public readonly int QUEUE_URL_INVALID = 0xBEEF;
 
     private bool run;
+#pragma warning disable IDE1006 // the framework's own field names, kept letter for letter
     private readonly object _lock = new();
+#pragma warning restore IDE1006
     private readonly Queue<QueueInfo> dlQ = new();
     private Action completeCB;
     private WebRequest current;
@@ -106,7 +108,10 @@ public class DownloadAgent : Component
         if (!gameObject.ActiveInHierarchy) EndRun();
     }
 
-    protected override void OnDestroyed() => EndRun();
+    protected override void OnDestroyed() => Dispose();
+
+    /// <summary>Ends the run and drops the request in flight; done when the agent is destroyed.</summary>
+    public void Dispose() => EndRun();
 
     private void EndRun()
     {

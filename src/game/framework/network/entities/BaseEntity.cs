@@ -2,6 +2,7 @@ using System.Text.Json;
 using brenlo.Network;
 using Platform.Core;
 using R3;
+using System.Globalization;
 
 namespace Vq.Entities;
 
@@ -42,7 +43,7 @@ public abstract partial class BaseEntity<T> where T : BaseEntity<T>, new()
         }
         catch (Exception e)
         {
-            Log.Error(string.Format("Error Json convert : {0}", e));
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "Error Json convert : {0}", e));
             return new T();
         }
     }
@@ -65,7 +66,7 @@ public abstract partial class BaseEntity<T> where T : BaseEntity<T>, new()
     public static Observable<T> Return(T ret) => Observable.Return(ret);
 
     /// <summary>"[full type name] => JSON text", for the log.</summary>
-    public override string ToString() => string.Format("[{0}] => {1} ", GetType().FullName, JsonSerializer.Serialize(this, GetType(), ApiJson.Options));
+    public override string ToString() => string.Format(CultureInfo.InvariantCulture, "[{0}] => {1} ", GetType().FullName, JsonSerializer.Serialize(this, GetType(), ApiJson.Options));
 
     /// <summary>The registry entry of T; a type without entry raises a missing-key error.</summary>
     protected static Config ConfigOf() => EntityRegistry.Configs[typeof(T)];

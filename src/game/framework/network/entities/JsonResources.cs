@@ -12,14 +12,14 @@ namespace Vq.Entities;
 public static class JsonResources
 {
     private const string Prefix = "Json/";
-    private static readonly List<Assembly> assemblies = new() { typeof(JsonResources).Assembly };
-    private static readonly Dictionary<Assembly, Dictionary<string, string>> names = new();
-    private static readonly object gate = new();
+    private static readonly List<Assembly> Assemblies = new() { typeof(JsonResources).Assembly };
+    private static readonly Dictionary<Assembly, Dictionary<string, string>> ManifestNames = new();
+    private static readonly object Gate = new();
 
     /// <summary>Adds an assembly whose embedded JSON files (named as in the game's) are searched after the game's.</summary>
     public static void AddAssembly(Assembly assembly)
     {
-        lock (gate) if (!assemblies.Contains(assembly)) assemblies.Add(assembly);
+        lock (Gate) if (!Assemblies.Contains(assembly)) Assemblies.Add(assembly);
     }
 
     /// <summary>The text at <paramref name="path"/>, or null when no resource has it.</summary>
@@ -34,7 +34,7 @@ public static class JsonResources
         if (!path.StartsWith(Prefix, StringComparison.Ordinal)) return null;
         string wanted = path[Prefix.Length..];
         Assembly[] search;
-        lock (gate) search = assemblies.ToArray();
+        lock (Gate) search = Assemblies.ToArray();
         foreach (var assembly in search)
         {
             if (!NamesOf(assembly).TryGetValue(wanted, out var manifestName)) continue;
@@ -50,13 +50,13 @@ public static class JsonResources
     // Resource names by their "/"-separated form: a build on Windows names them with "\".
     private static Dictionary<string, string> NamesOf(Assembly assembly)
     {
-        lock (gate)
+        lock (Gate)
         {
-            if (!names.TryGetValue(assembly, out var map))
+            if (!ManifestNames.TryGetValue(assembly, out var map))
             {
                 map = new Dictionary<string, string>(StringComparer.Ordinal);
                 foreach (var n in assembly.GetManifestResourceNames()) map.TryAdd(n.Replace('\\', '/'), n);
-                names[assembly] = map;
+                ManifestNames[assembly] = map;
             }
             return map;
         }

@@ -1,4 +1,5 @@
 using Vq.Data;
+using System.Globalization;
 
 namespace Vq.Entities;
 
@@ -14,6 +15,6 @@ public class UserInfoEntity : BaseEntity<UserInfoEntity>
 
         public Request(string user_id) { this.user_id = user_id; }
 
-        public override string ApiFullURL() => string.Format(EntityRegistry.Configs[typeof(UserInfoEntity)].apiPath, user_id);
+        public override string ApiFullURL() => string.Format(CultureInfo.InvariantCulture, EntityRegistry.Configs[typeof(UserInfoEntity)].apiPath, user_id);
     }
 }
