@@ -7,7 +7,7 @@ using Vq.Utils;
 /// leader, the registry of followers, the dead crowds and the live ranking. Spawns neutral members while a
 /// match runs, starts the match on the first drag and ends it on time or on the human leader's death.
 /// </summary>
-public partial class GameManager : Component
+public partial class GameManager : Component, IDisposable
 {
     /// <summary>The arena manager of the running engine's scene; registered when it is enabled.</summary>
     public static GameManager Instance => Engine.Running.Services.GetLive<GameManager>();
@@ -110,5 +110,14 @@ public partial class GameManager : Component
     {
         if (watingTime > 0f) watingTime -= Time.DeltaTime;
         if (!isGameStarted && !isGameEnded && TouchRotateSingle.dragged) StartGame();
+    }
+
+    protected override void OnDestroyed() => Dispose();
+
+    /// <summary>Ends the mode and betting streams; done when the arena manager is destroyed with its scene.</summary>
+    public void Dispose()
+    {
+        gameMode.Dispose();
+        gameBetting.Dispose();
     }
 }

@@ -1,6 +1,7 @@
 using Platform.Core;
 using Platform.Reactive;
 using R3;
+using System.Globalization;
 
 public partial class PlayerController
 {
@@ -8,7 +9,7 @@ public partial class PlayerController
     public void LoadModel(bool lowPoly)
     {
         int n = Math.Clamp(data.characterId, 1, 10);
-        string path = string.Format("Skins/{0}{1:00}", "", n);
+        string path = string.Format(CultureInfo.InvariantCulture, "Skins/{0}{1:00}", "", n);
         DropCurrentModel();
         var skin = Engine.Resources.Load(path);
         if (skin == null)

@@ -2,7 +2,9 @@ using Platform.Core;
 using Platform.Rendering;
 
 /// <summary>The coloured appear effect shown when a figure joins a crowd (and looping on the skin preview).</summary>
+#pragma warning disable IDE1006 // the component's name as the scene and templates know it
 public class particleController : Component
+#pragma warning restore IDE1006
 {
     public ParticleSystem particle;
     public ParticleSystem particle2;

@@ -1,5 +1,6 @@
 using Platform.Core;
 using Platform.Rendering;
+using System.Globalization;
 
 /// <summary>
 /// The ten skin models "Skins/01" to "Skins/10" and the neutral pedestrian model, as model descriptions: a
@@ -22,7 +23,7 @@ public static class SkinModels
     }
 
     /// <summary>Resource path of skin <paramref name="n"/>, as the leaders load it.</summary>
-    public static string PathOf(int n) => string.Format("Skins/{0}{1:00}", "", n);
+    public static string PathOf(int n) => string.Format(CultureInfo.InvariantCulture, "Skins/{0}{1:00}", "", n);
 
     public static string ModelIdOf(int n) => $"skin{n:00}";
 

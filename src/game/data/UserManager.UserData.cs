@@ -6,7 +6,7 @@ public partial class UserManager
     /// The player's observable record. Screens bind labels to these values; the name and the selected skin
     /// come back from the preferences and the coin count from the save file, so nothing here is stored as such.
     /// </summary>
-    public class UserData
+    public class UserData : IDisposable
     {
         public ReactiveVariable<int> Rank = new();
         public ReactiveVariable<string> Username = new();
@@ -23,5 +23,25 @@ public partial class UserManager
         public ReactiveVariable<bool> RemovedAds = new();
         public ReactiveVariable<int> SelectedCharacter = new();
         public ReactiveVariable<int[]> GameBettings = new();
+
+        /// <summary>Ends every value's stream; done when the owning user manager is destroyed.</summary>
+        public void Dispose()
+        {
+            Rank.Dispose();
+            Username.Dispose();
+            UserId.Dispose();
+            Message.Dispose();
+            PlayerLevel.Dispose();
+            ExpToNextLevel.Dispose();
+            CurrentExp.Dispose();
+            InitialExp.Dispose();
+            GameCoinPoint.Dispose();
+            BillingPoint.Dispose();
+            ScorePoint.Dispose();
+            HeroName.Dispose();
+            RemovedAds.Dispose();
+            SelectedCharacter.Dispose();
+            GameBettings.Dispose();
+        }
     }
 }

@@ -6,7 +6,7 @@ using Vq.Utils;
 /// Holds the player's state between screens: the observable user record, the settings record (kept in its
 /// encrypted file) and the save record (kept in the save file). Made on first use when the scene has none.
 /// </summary>
-public partial class UserManager : SingletonBehaviour<UserManager>, IUserManagerEvent
+public partial class UserManager : SingletonBehaviour<UserManager>, IUserManagerEvent, IDisposable
 {
     public UserData data = new();
     private PlayerDataSlot slot;
@@ -54,6 +54,11 @@ public partial class UserManager : SingletonBehaviour<UserManager>, IUserManager
         // the save file is read into and written from the current manager's slot
         SaveLoad.Owner = static () => Instance.Slot;
     }
+
+    public override void OnFinalize() => Dispose();
+
+    /// <summary>Ends the observable record's streams; done when the manager is destroyed.</summary>
+    public void Dispose() => data.Dispose();
 
     /// <summary>Reads the settings from their file once per manager; a record never initialised is defaulted.</summary>
     public void RestoreCache() => settings.RestoreCache();

@@ -6,7 +6,9 @@
 public sealed class UserSettingCache
 {
     private bool restored;
+#pragma warning disable IDE1006 // the framework's own field names, kept letter for letter
     private UserSetting _setting;
+#pragma warning restore IDE1006
 
     /// <summary>True once the record has been read from its file (or defaulted).</summary>
     public bool Restored => restored;

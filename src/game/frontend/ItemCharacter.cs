@@ -2,6 +2,7 @@ using Platform.Core;
 using Platform.Reactive;
 using Platform.UI;
 using R3;
+using System.Globalization;
 
 /// <summary>
 /// One cell of the skin grid: the skin's avatar, a lock mark while it is not owned and a highlight while it is
@@ -20,7 +21,7 @@ public class ItemCharacter : Component
     public ShopEntity.ShopItem data;
 
     /// <summary>The avatar picture of skin <paramref name="id"/>: "Avatar/01" for skin 1.</summary>
-    public static string AvatarOf(int id) => string.Format("Avatar/{0:00}", id);
+    public static string AvatarOf(int id) => string.Format(CultureInfo.InvariantCulture, "Avatar/{0:00}", id);
 
     protected override void OnStart()
     {

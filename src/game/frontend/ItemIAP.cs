@@ -22,7 +22,7 @@ public class ItemIAP : Component
     public IAPEntity.Item data;
 
     /// <summary>The gem picture for a product's <c>url</c>: "IconGem/Gem03" for "3".</summary>
-    public static string GemPicture(string url) => string.Format("IconGem/Gem{0}", (url ?? "").PadLeft(2, '0'));
+    public static string GemPicture(string url) => string.Format(CultureInfo.InvariantCulture, "IconGem/Gem{0}", (url ?? "").PadLeft(2, '0'));
 
     /// <summary>The price-button picture for a product's <c>type</c>: "ButtonPrice/Btn_Money1" for 1.</summary>
     public static string PriceButtonPicture(int type) => string.Format(CultureInfo.InvariantCulture, "ButtonPrice/Btn_Money{0}", type);

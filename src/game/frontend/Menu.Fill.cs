@@ -3,6 +3,7 @@ using Platform.Reactive;
 using Platform.Storage;
 using Platform.Tweening;
 using R3;
+using System.Globalization;
 
 public partial class Menu
 {
@@ -28,7 +29,7 @@ public partial class Menu
             UserManager.IData.UserId.Value = v;
             if (self.nameText != null) self.nameText.text = v;
         }).AddTo(fillBindings);
-        if (bestscoreTxt != null) bestscoreTxt.text = prefs.GetInt(Define.KEYS.PP_HIGHSCORE_FOLLOWER.ToString(), 0).ToString();
+        if (bestscoreTxt != null) bestscoreTxt.text = prefs.GetInt(Define.KEYS.PP_HIGHSCORE_FOLLOWER.ToString(), 0).ToString(CultureInfo.InvariantCulture);
         user.Username.Value = prefs.GetString(Define.KEYS.PLAYER_NAME.ToString(), "Player");
 
         Observable.CombineLatest(user.CurrentExp, user.ExpToNextLevel, static (cur, next) => (cur, next))
@@ -40,10 +41,10 @@ public partial class Menu
 
         int exp = prefs.GetInt(Define.PP_EXP, 0);
         int level = Define.LevelByExp(exp);
-        if (rankScoreTxt != null) rankScoreTxt.text = level.ToString();
+        if (rankScoreTxt != null) rankScoreTxt.text = level.ToString(CultureInfo.InvariantCulture);
         user.ExpToNextLevel.Value = Define.NextExpLevelByLevel(level + 1);
         user.CurrentExp.Value = exp - 10 * (level - 1) * (level - 1);
-        Log.Info(string.Format("{0} level {1} cur {2} next {3}", exp, level, user.CurrentExp.Value, user.ExpToNextLevel.Value));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "{0} level {1} cur {2} next {3}", exp, level, user.CurrentExp.Value, user.ExpToNextLevel.Value));
 
         if (gameManager != null)
         {
@@ -71,6 +72,6 @@ public partial class Menu
             if (fraction < bar.fillAmount) bar.fillAmount = 0f;
             Tweens.To(() => bar.fillAmount, v => bar.fillAmount = v, fraction, BarSeconds).SetEase(Ease.InOutCubic).SetTarget(bar);
         }
-        return string.Format("{0}/{1}", current, next);
+        return string.Format(CultureInfo.InvariantCulture, "{0}/{1}", current, next);
     }
 }

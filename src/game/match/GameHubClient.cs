@@ -1,5 +1,6 @@
 using Platform.Core;
 using Vq.Utils;
+using System.Globalization;
 
 namespace Swarmville;
 
@@ -96,7 +97,7 @@ public partial class GameHubClient : Singleton<GameHubClient>
             Log.Error("No engine is running: participant " + player.UserName + " gets no leader.");
             return null;
         }
-        Log.Info(string.Format("Init player: {0}, {1}, Node: {2}, IsBot: {3}", player.DisplayName, player.UserName, player.Node, player.IsBot));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Init player: {0}, {1}, Node: {2}, IsBot: {3}", player.DisplayName, player.UserName, player.Node, player.IsBot));
         string path = player.IsBot ? LeaderTemplate : PlayerTemplate;
         var copy = engine.Resources.Spawn(path);
         if (copy == null)

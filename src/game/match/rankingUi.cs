@@ -5,7 +5,9 @@ using Platform.UI;
 /// A second, three-line board showing the arena's live ranking (crowds still alive, biggest first) as the
 /// arena last raised it. With fewer than two crowds left the lines keep what they showed.
 /// </summary>
+#pragma warning disable IDE1006 // the component's name as the scene knows it
 public class rankingUi : Component
+#pragma warning restore IDE1006
 {
     private const string Gap = "  ";
 
