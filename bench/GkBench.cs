@@ -4,6 +4,7 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Running;
 using brenlo.Data.Crypt;
 using Gk;
+using System.Globalization;
 
 namespace Bench;
 
@@ -12,7 +13,7 @@ namespace Bench;
 /// envelope with fresh copies against the buffer-reusing Ex forms (which should allocate far less).
 /// </summary>
 [MemoryDiagnoser]
-public class GkBench
+public class GkBench : IDisposable
 {
     private GK gk;
     private Ciphel key;
@@ -27,7 +28,7 @@ public class GkBench
     public void Setup()
     {
         var text = new StringBuilder();
-        for (int i = 0; text.Length < 4096; i++) text.Append($"{{\"id\":{i},\"name\":\"Player{i % 10}\",\"count\":{i * 7}}},");
+        for (int i = 0; text.Length < 4096; i++) text.Append(CultureInfo.InvariantCulture, $"{{\"id\":{i},\"name\":\"Player{i % 10}\",\"count\":{i * 7}}},");
         json = Encoding.UTF8.GetBytes("[" + text.ToString().TrimEnd(',') + "]");
         gk = new GK("5d2a8f71c3e9b046", null);
         key = new Ciphel("e04b9c3a71f6d528");
@@ -37,7 +38,7 @@ public class GkBench
     }
 
     [GlobalCleanup]
-    public void Cleanup()
+    public void Dispose()
     {
         gk.Dispose();
         lhb.Dispose();
