@@ -11,7 +11,7 @@ public sealed class CheckingInternetTests : IDisposable
 
     public CheckingInternetTests()
     {
-        scene.Engine.Scenes.Register("StartScene", _ => new GameObject("start"));
+        scene.Engine.Scenes.Register("StartScene", static engine => _ = new GameObject("start"));
     }
 
     public void Dispose() => AppData.Network.Override = null;

@@ -2,6 +2,7 @@ using Platform.Core;
 using Platform.UI;
 using Swarmville;
 using Tests.Platform.Android;
+using System.Globalization;
 
 namespace Tests.Game.match;
 
@@ -84,7 +85,7 @@ public class InGameTests
 
         var killed = GameHubClient.Instance.GetListPlayerController().Where(l => l.data.GroupCount == 0).ToList();
         Assert.Equal(killed, hud.listPlayerData.TakeLast(2));
-        Assert.Equal((8 + killed.IndexOf(rig.Human) + 1).ToString(), hud.playerRank.text);
+        Assert.Equal((8 + killed.IndexOf(rig.Human) + 1).ToString(CultureInfo.InvariantCulture), hud.playerRank.text);
         Assert.True(RowShown(hud.yourPlayer));
     }
 

@@ -37,7 +37,7 @@ public class LifecycleTests
         engine.Scenes.Register("S", e =>
         {
             probe = new GameObject("first").AddComponent(new StartProbe { LookFor = "made later" });
-            new GameObject("made later");
+            _ = new GameObject("made later");
         });
         engine.Scenes.LoadSceneNow("S");
         engine.RunFrame(0.016);

@@ -1,5 +1,6 @@
 using Platform.Core;
 using Platform.Storage;
+using System.Runtime.Versioning;
 
 namespace Tests.Platform.Storage;
 
@@ -70,6 +71,7 @@ public class AppDataTests : IDisposable
     }
 
     [Fact]
+    [UnsupportedOSPlatform("windows")]   // the opener is a shell script made executable
     public void The_address_reaches_the_opener_as_one_untouched_argument()
     {
         string recorder = dir.File("opener.sh");

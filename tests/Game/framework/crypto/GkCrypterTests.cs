@@ -1,4 +1,5 @@
 using System.Text;
+using System.Security.Cryptography;
 using brenlo.Data.Crypt;
 using Gk;
 using Platform.Native;
@@ -37,8 +38,8 @@ public class GkCrypterTests
         gk.SetKey("0f1e2d3c4b5a6978", Iv);
         Assert.Equal(Payload, gk.Decode(gk.Encode(Payload)));
         Assert.Equal(Payload, gk.FromLFB(gk.ToLHB(Payload)));
-        Assert.Equal("CHECKSUM_INCORRECT", Assert.Throws<Exception>(() => gk.Decode(before)).Message);
-        Assert.Equal("CHECKSUM_INCORRECT", Assert.Throws<Exception>(() => gk.FromLFB(envelope)).Message);
+        Assert.Equal("CHECKSUM_INCORRECT", Assert.Throws<CryptographicException>(() => gk.Decode(before)).Message);
+        Assert.Equal("CHECKSUM_INCORRECT", Assert.Throws<CryptographicException>(() => gk.FromLFB(envelope)).Message);
     }
 
     [Fact]
@@ -68,15 +69,15 @@ public class GkCrypterTests
         using var odf = new ODF(key);
 
         // crypto causes behind CRYPTO_FAILED and ENCODE_FAILED
-        Assert.Equal("INVALID_ENCODE", Assert.Throws<Exception>(() => lhb.Encode(Payload, ENCODE.INVALID)).Message);
-        Assert.Equal("INVALID_ENCODE", Assert.Throws<Exception>(() => odf.Encode(Payload, ENCODE.INVALID)).Message);
+        Assert.Equal("INVALID_ENCODE", Assert.Throws<CryptographicException>(() => lhb.Encode(Payload, ENCODE.INVALID)).Message);
+        Assert.Equal("INVALID_ENCODE", Assert.Throws<CryptographicException>(() => odf.Encode(Payload, ENCODE.INVALID)).Message);
         // codec's own codes
-        Assert.Equal("INVALID_MAGIC", Assert.Throws<Exception>(() => odf.Decode(new byte[64])).Message);
-        Assert.Equal("INVALID_STREAM_HEADER", Assert.Throws<Exception>(() => lhb.Decode(new byte[64])).Message);
-        Assert.Equal("INVALID_STREAM_LENGTH", Assert.Throws<Exception>(() => lhb.DecodeEx(new byte[3])).Message);
+        Assert.Equal("INVALID_MAGIC", Assert.Throws<CryptographicException>(() => odf.Decode(new byte[64])).Message);
+        Assert.Equal("INVALID_STREAM_HEADER", Assert.Throws<CryptographicException>(() => lhb.Decode(new byte[64])).Message);
+        Assert.Equal("INVALID_STREAM_LENGTH", Assert.Throws<CryptographicException>(() => lhb.DecodeEx(new byte[3])).Message);
         // key context codes
-        Assert.Equal("INVALID_KEY_LENGTH", Assert.Throws<Exception>(() => new Ciphel("short")).Message);
-        Assert.Equal("IV_NOT_SET", Assert.Throws<Exception>(() => key.Encrypt(new byte[16], ENCODE.CIPHEL_CBC)).Message);
+        Assert.Equal("INVALID_KEY_LENGTH", Assert.Throws<CryptographicException>(() => new Ciphel("short")).Message);
+        Assert.Equal("IV_NOT_SET", Assert.Throws<CryptographicException>(() => key.Encrypt(new byte[16], ENCODE.CIPHEL_CBC)).Message);
         Assert.Throws<NullReferenceException>(() => key.IV);
     }
 
