@@ -16,9 +16,9 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     private sealed class SoundData
     {
-        public string Name;
+        public required string Name;
         public Sound Sound;
-        public Sound[] Aliases;
+        public Sound[] Aliases = [];
         public int Next;
         public bool IsMusic;
         public Music Music;
@@ -36,7 +36,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private RaylibAudioBackend() { }
 
     /// <summary>Opens the audio device; null (and a log line) when there is none.</summary>
-    public static RaylibAudioBackend TryOpen()
+    public static RaylibAudioBackend? TryOpen()
     {
         if (!DeviceMayExist())
         {
@@ -62,7 +62,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (!OperatingSystem.IsLinux()) return true;
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return true;
-        string runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        string? runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
         if (!string.IsNullOrEmpty(runtime) && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0"))))
             return true;
         try { return Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd").Any(); }
@@ -70,7 +70,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     }
 
     /// <summary>Makes a playable sound (or, for music, a looping stream) of 16-bit mono samples.</summary>
-    public object Load(string name, short[] pcm, bool music)
+    public object? Load(string name, short[] pcm, bool music)
     {
         var data = new SoundData { Name = name, IsMusic = music };
         if (music)
@@ -110,12 +110,12 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         if (clip == null) return id;
         if (clip.handle is not SoundData d)
         {
-            if (!byName.TryGetValue(clip.name, out d))
+            if (!byName.TryGetValue(clip.name, out var named))
             {
                 if (unknown.Add(clip.name)) Log.Info($"no sound for clip '{clip.name}'; it plays silently");
                 return id;
             }
-            clip.handle = d;
+            clip.handle = d = named;
         }
         if (d.IsMusic)
         {

@@ -27,18 +27,18 @@ internal static class SoundBank
 
     /// <summary>Files every clip in <paramref name="resources"/> (after the game's content registered its own)
     /// and hands the backend the names it answers to.</summary>
-    public static void Register(ResourceRegistry resources, RaylibAudioBackend backend)
+    public static void Register(ResourceRegistry resources, RaylibAudioBackend? backend)
     {
         foreach (var e in Entries)
         {
-            object handle = null;
+            object? handle = null;
             if (backend != null)
             {
                 try { handle = backend.Load(e.Name, e.Recipe().ToPcm16(e.Music ? 0.55f : 0.8f), e.Music); }
                 catch (Exception ex) { Log.Error($"sound '{e.Name}' could not be made ({ex.Message}); it stays silent"); }
             }
             resources.RegisterAsset(e.Path, new AudioClip(e.Name, e.Seconds, handle));
-            if (handle == null) continue;
+            if (handle == null || backend == null) continue;
             backend.Name(e.Name, handle);
             foreach (var alias in e.Aliases)
             {

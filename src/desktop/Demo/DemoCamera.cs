@@ -7,7 +7,7 @@ namespace Desktop.Demo;
 /// crowds do not keep to the streets), pulled back a little as the crowd grows.</summary>
 internal sealed class DemoCamera : Component
 {
-    public DemoCrowds Crowds;
+    public DemoCrowds? Crowds;
 
     protected override void OnLateFrame()
     {

@@ -16,7 +16,7 @@ namespace Desktop.Demo;
 internal sealed class DemoCrowds : Component
 {
     public const int Crowds = 10;
-    public List<Transform> Nodes;
+    public List<Transform> Nodes = [];
     public int Total = 1000;
 
     public static readonly Color[] CrowdColors =
@@ -28,12 +28,12 @@ internal sealed class DemoCrowds : Component
 
     public static readonly string[] Names = { "You", "Player2", "Player3", "Player4", "Player5", "Player6", "Player7", "Player8", "Player9", "Player10" };
 
-    private Transform[] figures;
-    private Animator[] animators;
-    private int[] crowdOf;       // -1: a passer-by
-    private int[] goal;          // node index for walkers
-    private Vector2[] slot;      // place in the crowd disc
-    private string[] state;
+    private Transform[] figures = [];
+    private Animator[] animators = [];
+    private int[] crowdOf = [];       // -1: a passer-by
+    private int[] goal = [];          // node index for walkers
+    private Vector2[] slot = [];      // place in the crowd disc
+    private string[] state = [];
     private readonly Transform[] leaders = new Transform[Crowds];
     private readonly int[] leaderNode = new int[Crowds];
     private readonly int[] sizes = new int[Crowds];

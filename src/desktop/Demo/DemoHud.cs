@@ -13,9 +13,10 @@ namespace Desktop.Demo;
 /// </summary>
 internal sealed class DemoHud : Component
 {
-    private DemoCrowds crowds;
-    private Text clock, board;
-    private Image bar, dial;
+    // all set by Build before the first frame
+    private DemoCrowds crowds = null!;
+    private Text clock = null!, board = null!;
+    private Image bar = null!, dial = null!;
     private readonly List<(RectTransform Root, Text Label, int Crowd)> markers = new();
     private readonly int[] order = new int[DemoCrowds.Crowds];
 

@@ -38,7 +38,7 @@ internal sealed class GameSession
 
     /// <summary>Starts the game. <paramref name="audio"/> is null without a sound device (or headless);
     /// <paramref name="sprites"/> holds the pictures (or just their ids).</summary>
-    public static GameSession Start(HostOptions options, RaylibAudioBackend audio, SpriteLibrary sprites)
+    public static GameSession Start(HostOptions options, RaylibAudioBackend? audio, SpriteLibrary sprites)
     {
         if (options.DataDir != null) Directory.CreateDirectory(options.DataDir);
         var engine = new Engine(options.Seed, new AppStorage(options.DataDir));

@@ -27,7 +27,7 @@ public sealed record HostOptions
     public bool SeedGiven { get; init; }
 
     /// <summary>The persistent data folder, or null for the platform's default.</summary>
-    public string DataDir { get; init; }
+    public string? DataDir { get; init; }
 
     public AdsMode Ads { get; init; } = AdsMode.Video;
     public bool Headless { get; init; }
@@ -37,7 +37,7 @@ public sealed record HostOptions
     public IReadOnlyList<string> Taps { get; init; } = Array.Empty<string>();
 
     /// <summary>Where to write a PNG of the window, or null.</summary>
-    public string ScreenshotFile { get; init; }
+    public string? ScreenshotFile { get; init; }
 
     /// <summary>Game seconds (unscaled) at which the screenshot is taken.</summary>
     public double ScreenshotAt { get; init; }

@@ -71,7 +71,7 @@ internal sealed class ScriptedTaps
         Log.Info($"taps: '{button.name}'");
     }
 
-    private static Button Find(Engine engine, string name)
+    private static Button? Find(Engine engine, string name)
     {
         foreach (var b in engine.FindObjectsOfType<Button>())
             if (b.interactable && b.name.Contains(name, StringComparison.OrdinalIgnoreCase)) return b;

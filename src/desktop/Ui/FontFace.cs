@@ -8,7 +8,7 @@ namespace Desktop.Ui;
 internal sealed unsafe class FontFace : IDisposable
 {
     private readonly string name;
-    private readonly byte[] fileData;
+    private readonly byte[]? fileData;
     private readonly int[] bmpIndex = new int[65536];
     private readonly Dictionary<int, int> astralIndex = new();
     private Font font;

@@ -27,7 +27,7 @@ internal sealed partial class UiRenderer
         bool truncate = txt.verticalOverflow == VerticalWrapMode.Truncate;
 
         if (focused != null && focused.textComponent == txt && focused.isFocused)
-            DrawCaret(txt, topLeft, ux, uy, w, top, alignX, sizePx);
+            DrawCaret(focused, txt, topLeft, ux, uy, w, top, alignX, sizePx);
 
         var glyphs = layout.Glyphs;
         for (int i = 0; i < glyphs.Length; i++)
@@ -61,11 +61,11 @@ internal sealed partial class UiRenderer
         QuadPainter.Quad(tex, a, a + uy * h, a + ux * w + uy * h, a + ux * w, u0, v0, u1, v1, c);
     }
 
-    private void DrawCaret(Text txt, Vector2 origin, Vector2 ux, Vector2 uy, float w, float top, float alignX, float sizePx)
+    private void DrawCaret(InputField field, Text txt, Vector2 origin, Vector2 ux, Vector2 uy, float w, float top, float alignX, float sizePx)
     {
         uint white = Rlgl.GetTextureIdDefault();
-        int a = Math.Min(focused.selectionAnchorPosition, focused.caretPosition);
-        int b = Math.Max(focused.selectionAnchorPosition, focused.caretPosition);
+        int a = Math.Min(field.selectionAnchorPosition, field.caretPosition);
+        int b = Math.Max(field.selectionAnchorPosition, field.caretPosition);
         if (a != b)
         {
             var (x0, line0) = layout.CaretAt(a);
@@ -77,8 +77,8 @@ internal sealed partial class UiRenderer
                 Glyph(white, origin, ux, uy, x0 + shift, y, x1 - x0, layout.LineHeightOf(line0), 0, 0, 1, 1, SelectionColor);
             }
         }
-        if (!focused.caretVisible) return;
-        var (cx, line) = layout.CaretAt(focused.caretPosition);
+        if (!field.caretVisible) return;
+        var (cx, line) = layout.CaretAt(field.caretPosition);
         // an empty text still has one line, so the caret always has a place
         float lineW = layout.LineWidthOf(line), lineTop = layout.LineTopOf(line), lineH = layout.LineHeightOf(line);
         float caretX = cx + (w - lineW) * alignX;

@@ -22,7 +22,7 @@ internal sealed partial class UiRenderer
     private readonly SpriteLibrary sprites;
     private readonly TextLayout layout = new();
     private int screenHeight;
-    private InputField focused;
+    private InputField? focused;
 
     public UiRenderer(FontAtlas font, SpriteLibrary sprites)
     {
@@ -65,7 +65,7 @@ internal sealed partial class UiRenderer
     }
 
     /// <summary>The item's rectangle in window pixels (y down), shrunk toward the centre of a pressed control.</summary>
-    private Frame FrameOf(in UIDrawItem it, Selectable pressed)
+    private Frame FrameOf(in UIDrawItem it, Selectable? pressed)
     {
         float rad = it.rotation * MathUtil.Deg2Rad;
         var (sin, cos) = MathF.SinCos(rad);
@@ -89,7 +89,7 @@ internal sealed partial class UiRenderer
     }
 
     /// <summary>The pressed control the graphic belongs to (itself or an ancestor), if any.</summary>
-    private static Selectable PressedOwner(Graphic g)
+    private static Selectable? PressedOwner(Graphic g)
     {
         for (var t = g.transform; t != null; t = t.Parent)
         {

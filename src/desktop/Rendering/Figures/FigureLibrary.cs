@@ -17,7 +17,7 @@ internal sealed class FigureLibrary : IDisposable
     public readonly ShaderProgram ModelShader, ImpostorShader, ShadowShader;
     public readonly InstanceBuffer<FigureInstance> Instances;
     public readonly InstanceSlots ModelSlots, CardSlots, BlobSlots;
-    public ImpostorAtlas Atlas { get; private set; }
+    public ImpostorAtlas? Atlas { get; private set; }
     public int FullTriangles { get; }
     public int SimpleTriangles { get; }
     public int FullVertices { get; }

@@ -19,7 +19,7 @@ internal sealed class FigureTracker
 
     private sealed class Memory
     {
-        public Animator Animator;
+        public Animator? Animator;
         public bool AnimatorLooked;
         public Vector3 LastPosition;
         public double LastTime;
@@ -113,7 +113,7 @@ internal sealed class FigureTracker
     }
 
     /// <summary>A named state wins ("idle", "walk", "run"); otherwise the walking speed decides.</summary>
-    public static float GaitOf(string state, float speed)
+    public static float GaitOf(string? state, float speed)
     {
         switch (state)
         {
@@ -131,7 +131,7 @@ internal sealed class FigureTracker
     {
         if (++frames % 120 != 0) return;
         gone.Clear();
-        foreach (var r in memories.Keys) if (r == null) gone.Add(r);
+        foreach (var r in memories.Keys) if (!r.IsAlive) gone.Add(r);
         foreach (var r in gone) memories.Remove(r);
         gone.Clear();
     }
