@@ -159,6 +159,7 @@ internal sealed class Autoplay
         if (f.Y > -0.05f) return false;
         var leader = t.Position + f * (-t.Position.Y / f.Y);
         var rendering = engine.FindSystem<RenderingSystem>();
+        if (rendering == null) return false;
         float best = 30f * 30f;
         Vector3 target = default;
         bool found = false;

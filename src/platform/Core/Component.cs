@@ -21,7 +21,7 @@ namespace Platform.Core;
 /// </summary>
 public abstract class Component : EngineObject
 {
-    internal GameObject _gameObject;
+    internal GameObject _gameObject = null!;   // attached by AddComponent before any hook runs
     internal HookMask hooks;
     internal bool created;
     internal bool enabledSelf = true;
@@ -65,11 +65,11 @@ public abstract class Component : EngineObject
     /// <summary>Enabled, on an object active in the hierarchy, and not destroyed.</summary>
     public bool isActiveAndEnabled => liveState && !destroyed;
 
-    public T GetComponent<T>() where T : class => _gameObject.GetComponent<T>();
-    public bool TryGetComponent<T>(out T c) where T : class => _gameObject.TryGetComponent(out c);
-    public T GetComponentInChildren<T>(bool includeInactive = false) where T : class => _gameObject.GetComponentInChildren<T>(includeInactive);
+    public T? GetComponent<T>() where T : class => _gameObject.GetComponent<T>();
+    public bool TryGetComponent<T>([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? c) where T : class => _gameObject.TryGetComponent(out c);
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => _gameObject.GetComponentInChildren<T>(includeInactive);
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => _gameObject.GetComponentsInChildren<T>(includeInactive);
-    public T GetComponentInParent<T>() where T : class => _gameObject.GetComponentInParent<T>();
+    public T? GetComponentInParent<T>() where T : class => _gameObject.GetComponentInParent<T>();
     public bool CompareTag(string t) => _gameObject.Tag == t;
 
     // ---- routines ----

@@ -13,10 +13,10 @@ namespace Platform.Core;
 /// </summary>
 public sealed partial class Engine
 {
-    public GameObject Instantiate(GameObject original, Transform parent = null, bool worldPositionStays = false)
+    public GameObject Instantiate(GameObject original, Transform? parent = null, bool worldPositionStays = false)
         => Instantiate(original, parent, worldPositionStays, null, out _);
 
-    internal GameObject Instantiate(GameObject original, Transform parent, bool worldPositionStays, Component wanted, out Component match)
+    internal GameObject Instantiate(GameObject original, Transform? parent, bool worldPositionStays, Component? wanted, out Component? match)
     {
         if (original is null || original.destroyed) throw new ArgumentNullException(nameof(original), "The object to copy is missing.");
         var objects = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
@@ -134,7 +134,7 @@ public sealed partial class Engine
 
     private static IList CopyList(IList list, Dictionary<object, object> map)
     {
-        var copy = (IList)Activator.CreateInstance(list.GetType());
+        var copy = (IList)Activator.CreateInstance(list.GetType())!;
         foreach (var v in list) copy.Add(v != null && map.TryGetValue(v, out var m) ? m : v);
         return copy;
     }

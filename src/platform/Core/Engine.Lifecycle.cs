@@ -97,7 +97,7 @@ public sealed partial class Engine
         }
     }
 
-    internal void Reparent(GameObject go, GameObject newParent)
+    internal void Reparent(GameObject go, GameObject? newParent)
     {
         var t = go.transform;
         if (t.parent != null) t.parent.DetachChild(t);
@@ -201,7 +201,7 @@ public sealed partial class Engine
         return list;
     }
 
-    public T FindObjectOfType<T>() where T : class
+    public T? FindObjectOfType<T>() where T : class
     {
         foreach (var root in Scenes.AllRoots())
         {
@@ -219,7 +219,7 @@ public sealed partial class Engine
         foreach (var child in go.transform.children) CollectActive(child.gameObject, list);
     }
 
-    private static T FindActive<T>(GameObject go) where T : class
+    private static T? FindActive<T>(GameObject go) where T : class
     {
         if (!go.activeInHierarchy || go.destroyed) return null;
         foreach (var c in go.components)

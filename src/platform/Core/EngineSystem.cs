@@ -6,7 +6,7 @@ namespace Platform.Core;
 /// </summary>
 public abstract class EngineSystem
 {
-    public Engine Engine { get; internal set; }
+    public Engine Engine { get; internal set; } = null!;   // set when the system is attached
 
     /// <summary>Position among the systems at every stage; lower runs first.</summary>
     public virtual int Order => 0;

@@ -49,7 +49,7 @@ public sealed class GameTime
     public double RealtimeSinceStartup => RealClock?.Invoke() ?? UnscaledTime;
 
     /// <summary>Optional source of real time (host stopwatch); headless runs leave it unset.</summary>
-    public Func<double> RealClock { get; set; }
+    public Func<double>? RealClock { get; set; }
 
     public long FrameCount { get; private set; }
     public long PhysicsStepCount { get; private set; }

@@ -6,7 +6,7 @@ namespace Platform.Core;
 /// </summary>
 internal sealed class HookList
 {
-    private Component[] items = new Component[64];
+    private Component?[] items = new Component?[64];
     private int count;
     private int holes;
     private readonly Func<Component, int> getSlot;
@@ -41,7 +41,7 @@ internal sealed class HookList
     /// <summary>Length to walk now; items added during the walk wait for the next one.</summary>
     public int Span => count;
 
-    public Component this[int i] => items[i];
+    public Component? this[int i] => items[i];
 
     public void Compact()
     {

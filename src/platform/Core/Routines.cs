@@ -33,14 +33,14 @@ public sealed class WaitUntil
 public sealed class Routine
 {
     internal readonly Stack<IEnumerator> stack = new();
-    internal Component owner;
+    internal Component? owner;
     internal RoutineStage stage;
     internal double resumeAt;
     internal bool unscaledWait;
-    internal Func<bool> until;
-    internal Routine waitingFor;
+    internal Func<bool>? until;
+    internal Routine? waitingFor;
     internal long resumeFrame;
-    internal RoutineRunner runner;
+    internal RoutineRunner runner = null!;   // set by the runner that starts it
 
     public bool IsRunning { get; internal set; }
 
@@ -64,7 +64,7 @@ internal sealed class RoutineRunner
 
     public int Count => running.Count;
 
-    public Routine Start(Component owner, IEnumerator body)
+    public Routine Start(Component? owner, IEnumerator body)
     {
         if (body == null) throw new ArgumentNullException(nameof(body));
         var r = new Routine { owner = owner, runner = this, IsRunning = true };

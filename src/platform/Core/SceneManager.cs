@@ -10,7 +10,7 @@ public sealed class SceneManager
     private readonly Dictionary<string, Action<Engine>> builders = new();
     private readonly List<string> buildOrder = new();
     private readonly Scene persistent = new("DontDestroyOnLoad");
-    private string pendingLoad;
+    private string? pendingLoad;
 
     internal SceneManager(Engine engine)
     {
@@ -24,7 +24,7 @@ public sealed class SceneManager
     public Scene Persistent => persistent;
 
     /// <summary>Raised after a scene was built, with its name.</summary>
-    public event Action<string> Loaded;
+    public event Action<string>? Loaded;
 
     public void Register(string name, Action<Engine> build)
     {
@@ -124,7 +124,7 @@ public sealed class SceneManager
     }
 
     /// <summary>First active object with this name anywhere in the loaded scenes.</summary>
-    public GameObject FindObject(string name)
+    public GameObject? FindObject(string name)
     {
         foreach (var root in AllRoots())
         {
@@ -134,7 +134,7 @@ public sealed class SceneManager
         return null;
     }
 
-    private static GameObject FindIn(GameObject go, string name)
+    private static GameObject? FindIn(GameObject go, string name)
     {
         if (go.destroyed || !go.activeInHierarchy) return null;
         if (go.Name == name) return go;

@@ -19,7 +19,7 @@ public sealed class Transform
     private long stamp;
     private long refreshedAt = -1;
 
-    internal Transform parent;
+    internal Transform? parent;
     internal readonly List<Transform> children = new();
 
     internal Transform(GameObject owner)
@@ -45,7 +45,7 @@ public sealed class Transform
         }
     }
 
-    public Transform Parent => parent;
+    public Transform? Parent => parent;
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
     public IReadOnlyList<Transform> Children => children;
@@ -199,7 +199,7 @@ public sealed class Transform
     // ---- hierarchy ----
 
     /// <summary>Moves this transform under <paramref name="newParent"/> (null: to the scene root).</summary>
-    public void SetParent(Transform newParent, bool worldPositionStays = true)
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
         if (newParent == this) throw new InvalidOperationException("An object cannot be its own parent.");
         for (var p = newParent; p != null; p = p.parent)
@@ -225,14 +225,14 @@ public sealed class Transform
     private static float Div(float a, float b) => b == 0 ? a : a / b;
 
     /// <summary>Finds a descendant by a path of child names separated by '/'.</summary>
-    public Transform Find(string path)
+    public Transform? Find(string path)
     {
         if (string.IsNullOrEmpty(path)) return null;
         var t = this;
         foreach (var part in path.Split('/'))
         {
             if (part.Length == 0) continue;
-            Transform next = null;
+            Transform? next = null;
             foreach (var c in t.children)
             {
                 if (c.gameObject.Name == part && !c.gameObject.destroyed) { next = c; break; }

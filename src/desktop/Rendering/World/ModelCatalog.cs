@@ -16,7 +16,7 @@ internal sealed class ModelCatalog
 {
     private readonly Dictionary<string, ModelLook> known = new(StringComparer.Ordinal);
 
-    public ModelLook Look(string modelId)
+    public ModelLook Look(string? modelId)
     {
         modelId ??= "";
         if (known.TryGetValue(modelId, out var look)) return look;

@@ -127,7 +127,7 @@ internal sealed class WorldDrawer : IDisposable
     }
 
     /// <summary>The colour a material gives its box: "_BaseColor" (when set) times "_Color", whose alpha fades it.</summary>
-    public static Vector4 Tint(Material m)
+    public static Vector4 Tint(Material? m)
     {
         if (m == null) return Vector4.One;
         var c = m.color;
