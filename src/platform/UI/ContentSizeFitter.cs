@@ -16,7 +16,7 @@ public sealed class ContentSizeFitter : Component
     /// <summary>Layout pass: adjusts the size of <paramref name="rt"/> in a parent of <paramref name="parentSize"/>.</summary>
     internal void Fit(RectTransform rt, System.Numerics.Vector2 parentSize)
     {
-        var source = (ILayoutSource)gameObject.GetComponent<GridLayoutGroup>() ?? gameObject.GetComponent<Text>();
+        var source = (ILayoutSource?)gameObject.GetComponent<GridLayoutGroup>() ?? gameObject.GetComponent<Text>();
         if (source == null) return;
         var size = rt.Size(parentSize);
         if (horizontalFit != FitMode.Unconstrained)

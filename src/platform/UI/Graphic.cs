@@ -11,8 +11,8 @@ namespace Platform.UI;
 /// </summary>
 public abstract class Graphic : Component
 {
-    private RectTransform rectCache;
-    internal Selectable tintSource;
+    private RectTransform? rectCache;
+    internal Selectable? tintSource;
     internal bool hiddenByOwner;
 
     /// <summary>Colour (and opacity) the graphic is drawn with; canvas groups and control states multiply it.</summary>
@@ -24,7 +24,7 @@ public abstract class Graphic : Component
     public RectTransform rectTransform => rectCache != null ? rectCache : rectCache = RectTransform.Of(gameObject);
 
     /// <summary>The nearest canvas above (or on) this element, null outside a canvas.</summary>
-    public Canvas canvas => gameObject.GetComponentInParent<Canvas>();
+    public Canvas? canvas => gameObject.GetComponentInParent<Canvas>();
 
     /// <summary>Whether the host draws anything for this graphic.</summary>
     public virtual bool IsDrawn => !hiddenByOwner;

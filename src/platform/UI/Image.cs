@@ -8,7 +8,7 @@ public sealed class Image : Graphic
     private float fill = 1f;
 
     /// <summary>Id of the picture (a resource path such as "Avatar/01"); null or empty draws a plain rectangle.</summary>
-    public string sprite;
+    public string? sprite;
 
     public ImageType type = ImageType.Simple;
     public FillMethod fillMethod = FillMethod.Horizontal;
@@ -29,6 +29,7 @@ public sealed class Image : Graphic
         set => fill = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
+    [System.Diagnostics.CodeAnalysis.MemberNotNullWhen(true, nameof(sprite))]
     public bool hasSprite => !string.IsNullOrEmpty(sprite);
 
     /// <summary>

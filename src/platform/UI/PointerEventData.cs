@@ -22,16 +22,16 @@ public sealed class PointerEventData
     public Vector2 pressPosition { get; internal set; }
 
     /// <summary>The object that took the pointer-down (or the click handler under it), null when none.</summary>
-    public GameObject pointerPress { get; internal set; }
+    public GameObject? pointerPress { get; internal set; }
 
     /// <summary>The object receiving the drag events, null when none.</summary>
-    public GameObject pointerDrag { get; internal set; }
+    public GameObject? pointerDrag { get; internal set; }
 
     /// <summary>The topmost object under the pointer that takes hits.</summary>
-    public GameObject pointerCurrentRaycast { get; internal set; }
+    public GameObject? pointerCurrentRaycast { get; internal set; }
 
     /// <summary>The topmost object under the pointer when it went down.</summary>
-    public GameObject pointerPressRaycast { get; internal set; }
+    public GameObject? pointerPressRaycast { get; internal set; }
 
     /// <summary>A drag is under way (the pointer moved past the drag threshold).</summary>
     public bool dragging { get; internal set; }

@@ -21,7 +21,7 @@ public sealed partial class RectTransform : Component
     internal Vector2 sizeDeltaValue = new(100f, 100f);
     internal Vector2 anchoredValue;
     internal Vector2 writtenLocal;   // x, y of the local position this rectangle last set
-    internal Canvas drivingCanvas;   // set while this is the rectangle of a root canvas
+    internal Canvas? drivingCanvas;   // set while this is the rectangle of a root canvas
 
     /// <summary>The rectangle of <paramref name="go"/>, added when missing.</summary>
     public static RectTransform Of(GameObject go) => go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();

@@ -11,7 +11,7 @@ namespace Platform.UI;
 public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler, ISelectHandler, IDeselectHandler
 {
     private bool interactableValue = true;
-    private Graphic target;
+    private Graphic? target;
     internal bool isPointerDown;
     internal bool isPointerInside;
 
@@ -26,7 +26,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     }
 
     /// <summary>The graphic tinted by the control's state; by default the graphic on the same object.</summary>
-    public Graphic targetGraphic
+    public Graphic? targetGraphic
     {
         get => target;
         set

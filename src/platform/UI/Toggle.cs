@@ -7,11 +7,11 @@ namespace Platform.UI;
 public sealed class Toggle : Selectable, IPointerClickHandler
 {
     private bool on;
-    private ToggleGroup groupValue;
+    private ToggleGroup? groupValue;
     private UIEvent<bool> changed = new();
 
     /// <summary>The mark shown while the toggle is on.</summary>
-    public Graphic graphic;
+    public Graphic? graphic;
 
     /// <summary>Runs with the new state after each change.</summary>
     public UIEvent<bool> onValueChanged => changed;
@@ -27,7 +27,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     /// <summary>Changes the state without running <see cref="onValueChanged"/>.</summary>
     public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
 
-    public ToggleGroup group
+    public ToggleGroup? group
     {
         get => groupValue;
         set

@@ -11,7 +11,7 @@ namespace Platform.UI;
 public sealed class UIEvent : ICloneable
 {
     private Action[] listeners = Array.Empty<Action>();
-    private Subject<Unit> stream;
+    private Subject<Unit>? stream;
 
     public int ListenerCount => listeners.Length;
 
@@ -69,7 +69,7 @@ public sealed class UIEvent : ICloneable
 public sealed class UIEvent<T> : ICloneable
 {
     private Action<T>[] listeners = Array.Empty<Action<T>>();
-    private Subject<T> stream;
+    private Subject<T>? stream;
 
     public int ListenerCount => listeners.Length;
 

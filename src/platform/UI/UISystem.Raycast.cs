@@ -50,7 +50,7 @@ public sealed partial class UISystem
     }
 
     /// <summary>The topmost graphic at a screen point (bottom-left origin) that takes hits, or null.</summary>
-    public Graphic Raycast(Vector2 screenPoint)
+    public Graphic? Raycast(Vector2 screenPoint)
     {
         var roots = SortedRoots();
         for (int i = roots.Count - 1; i >= 0; i--)
@@ -69,7 +69,7 @@ public sealed partial class UISystem
     public bool IsPointerOverGameObject() => Raycast(input.PointerPosition) != null;
 
     // children are tested last-first, then the element itself: the reverse of the drawing order
-    private static Graphic HitIn(GameObject go, Vector2 p, bool blocks, bool isGroupRoot)
+    private static Graphic? HitIn(GameObject go, Vector2 p, bool blocks, bool isGroupRoot)
     {
         if (!go.ActiveInHierarchy) return null;
         var comps = go.Components;

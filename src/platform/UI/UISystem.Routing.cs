@@ -125,7 +125,7 @@ public sealed partial class UISystem
             if (comps[i] is Selectable s) s.isPointerInside = inside;
     }
 
-    private static void SetPointerDown(GameObject go, bool down)
+    private static void SetPointerDown(GameObject? go, bool down)
     {
         if (go == null) return;
         var comps = go.Components;
@@ -134,7 +134,7 @@ public sealed partial class UISystem
     }
 
     /// <summary>Calls <paramref name="call"/> on every live component of <paramref name="go"/> that implements T.</summary>
-    private static bool Execute<T>(GameObject go, PointerEventData e, Action<T, PointerEventData> call) where T : class, IEventSystemHandler
+    private static bool Execute<T>(GameObject? go, PointerEventData? e, Action<T, PointerEventData> call) where T : class, IEventSystemHandler
     {
         if (go == null || !go.ActiveInHierarchy) return false;
         bool any = false;
@@ -144,14 +144,14 @@ public sealed partial class UISystem
             if (comps[i] is not T handler || !comps[i].isActiveAndEnabled) continue;
             any = true;
             e?.ResetUse();
-            try { call(handler, e); }
+            try { call(handler, e!); }   // only select and deselect go without an event, and their calls ignore it
             catch (Exception ex) { Log.Error(ex); }
         }
         return any;
     }
 
     /// <summary>Sends the event to the first object from <paramref name="start"/> up that handles it; gives that object.</summary>
-    private static GameObject ExecuteHierarchy<T>(GameObject start, PointerEventData e, Action<T, PointerEventData> call) where T : class, IEventSystemHandler
+    private static GameObject? ExecuteHierarchy<T>(GameObject? start, PointerEventData e, Action<T, PointerEventData> call) where T : class, IEventSystemHandler
     {
         var handler = GetEventHandler<T>(start);
         if (handler != null) Execute(handler, e, call);
@@ -159,7 +159,7 @@ public sealed partial class UISystem
     }
 
     /// <summary>The first object from <paramref name="start"/> up with a live component implementing T.</summary>
-    public static GameObject GetEventHandler<T>(GameObject start) where T : class, IEventSystemHandler
+    public static GameObject? GetEventHandler<T>(GameObject? start) where T : class, IEventSystemHandler
     {
         for (var t = start?.transform; t != null; t = t.Parent)
         {

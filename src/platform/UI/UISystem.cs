@@ -14,9 +14,9 @@ public sealed partial class UISystem : EngineSystem
     private readonly List<Canvas> canvases = new();
     private string[] sortingLayers = { "Default" };
     private readonly HashSet<string> warnedLayers = new();
-    private GameObject selected;
+    private GameObject? selected;
     private bool selecting;
-    private InputSystem input;
+    private InputSystem input = null!;   // found when the system is attached
 
     public override int Order => -900;
 
@@ -33,7 +33,7 @@ public sealed partial class UISystem : EngineSystem
     public IReadOnlyList<Canvas> Canvases => canvases;
 
     /// <summary>The selected control (the focused input field, the last pressed button), null when none.</summary>
-    public GameObject currentSelectedGameObject => selected != null ? selected : null;
+    public GameObject? currentSelectedGameObject => selected != null ? selected : null;
 
     protected internal override void OnAttached() => input = Engine.GetSystem<InputSystem>();
 
@@ -59,7 +59,7 @@ public sealed partial class UISystem : EngineSystem
     }
 
     /// <summary>Makes <paramref name="go"/> the selected object: the old one is told it was deselected, the new one that it was selected.</summary>
-    public void SetSelectedGameObject(GameObject go)
+    public void SetSelectedGameObject(GameObject? go)
     {
         if (selecting)
         {
