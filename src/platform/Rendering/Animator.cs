@@ -16,7 +16,7 @@ public sealed class Animator : Component
 {
     private const int HistoryLength = 64;
 
-    private string state;
+    private string? state;
     private double stateStart;          // animator clock when the current state began
     private double clockAt;             // the animator clock...
     private double baseTime = double.NaN; // ...at this engine time
@@ -30,7 +30,7 @@ public sealed class Animator : Component
     private Dictionary<string, int> ints = new(StringComparer.Ordinal);
 
     /// <summary>States and transitions; null for the trigger-names-the-state behaviour.</summary>
-    public AnimatorController runtimeAnimatorController;
+    public AnimatorController? runtimeAnimatorController;
 
     /// <summary>Whether the model's animation may move the object (the game switches it off; the host honours it).</summary>
     public bool applyRootMotion;
@@ -50,7 +50,7 @@ public sealed class Animator : Component
     }
 
     /// <summary>Name of the current state (after following any transitions that are due), null before any.</summary>
-    public string currentStateName
+    public string? currentStateName
     {
         get { Advance(); return state ?? runtimeAnimatorController?.defaultState; }
     }

@@ -18,15 +18,15 @@ public sealed class AnimatorController
 
     internal readonly struct TransitionDef
     {
-        public TransitionDef(string from, string to, string trigger, float exitTime)
+        public TransitionDef(string? from, string to, string? trigger, float exitTime)
         {
             From = from; To = to; Trigger = trigger; ExitTime = exitTime;
         }
         /// <summary>Null: from any state.</summary>
-        public string From { get; }
+        public string? From { get; }
         public string To { get; }
         /// <summary>Null: taken when the state has run <see cref="ExitTime"/> of its length.</summary>
-        public string Trigger { get; }
+        public string? Trigger { get; }
         public float ExitTime { get; }
     }
 
@@ -38,7 +38,7 @@ public sealed class AnimatorController
     public string name;
 
     /// <summary>The state an animator starts in; the first state added unless set.</summary>
-    public string defaultState;
+    public string? defaultState;
 
     /// <summary>Adds a state whose clip lasts <paramref name="length"/> seconds.</summary>
     public AnimatorController AddState(string stateName, float length = 1f, bool loop = true)
@@ -61,13 +61,13 @@ public sealed class AnimatorController
 
     public bool HasState(string stateName) => Find(stateName) != null;
 
-    internal StateDef? Find(string stateName)
+    internal StateDef? Find(string? stateName)
     {
         foreach (var s in states) if (s.Name == stateName) return s;
         return null;
     }
 
-    private AnimatorController Transition(string from, string to, string trigger, float exitTime)
+    private AnimatorController Transition(string? from, string to, string? trigger, float exitTime)
     {
         if (!HasState(to)) { Log.Warning($"Animator controller '{name}': no state '{to}' to move to; transition ignored."); return this; }
         transitions.Add(new TransitionDef(from, to, trigger, exitTime));

@@ -3,7 +3,7 @@ namespace Platform.Rendering;
 /// <summary>The state an animator is in and how far it has played.</summary>
 public readonly struct AnimatorStateInfo
 {
-    public AnimatorStateInfo(string name, float time, float length, bool loop)
+    public AnimatorStateInfo(string? name, float time, float length, bool loop)
     {
         this.name = name;
         this.time = time;
@@ -11,7 +11,7 @@ public readonly struct AnimatorStateInfo
         this.loop = loop;
     }
 
-    public readonly string name;
+    public readonly string? name;
 
     /// <summary>Seconds the state has played (at the animator's speed).</summary>
     public readonly float time;

@@ -49,7 +49,7 @@ public sealed class Material
     public MaterialRenderMode renderMode = MaterialRenderMode.Opaque;
 
     /// <summary>Id of the picture painted on the surface, if any.</summary>
-    public string mainTexture;
+    public string? mainTexture;
 
     /// <summary>Bumped on every change so that a host can cache what it built from the material.</summary>
     public int Version { get; private set; }

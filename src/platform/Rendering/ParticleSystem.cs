@@ -25,7 +25,7 @@ public sealed class ParticleSystem : Component
     private double pausedAt;
     private double stoppedAt = double.NegativeInfinity;
     private bool cleared = true;
-    internal RenderingSystem system;
+    internal RenderingSystem? system;
 
     public Color startColor = Color.White;
 

@@ -13,9 +13,9 @@ namespace Platform.Rendering;
 /// </summary>
 public sealed class Renderer : Component
 {
-    private Material[] slots = Array.Empty<Material>();
+    private Material?[] slots = Array.Empty<Material?>();
     private bool[] owned = Array.Empty<bool>();
-    internal RenderingSystem system;
+    internal RenderingSystem? system;
     internal int systemIndex = -1;
     internal bool visible;
     /// <summary>Whether the object had a visibility listener among its components at their version <see cref="listenerScan"/>.</summary>
@@ -26,7 +26,7 @@ public sealed class Renderer : Component
     private Bounds boundsFrom;
 
     /// <summary>Id of the model the host draws (for example "Skins/03" or "City/Tower2").</summary>
-    public string modelId;
+    public string? modelId;
 
     /// <summary>Box around the model in the object's local space, used for visibility; a unit cube by default.</summary>
     public Bounds localBounds = new(Vector3.Zero, Vector3.One);
@@ -47,7 +47,7 @@ public sealed class Renderer : Component
     internal int checkedPass = -1;
 
     /// <summary>The first material slot as assigned (or this renderer's own copy once <see cref="material"/> made one).</summary>
-    public Material sharedMaterial
+    public Material? sharedMaterial
     {
         get => slots.Length > 0 ? slots[0] : null;
         set
@@ -70,12 +70,12 @@ public sealed class Renderer : Component
     }
 
     /// <summary>A copy of the slot array (changing the array does not change the renderer).</summary>
-    public Material[] sharedMaterials
+    public Material?[] sharedMaterials
     {
-        get => (Material[])slots.Clone();
+        get => (Material?[])slots.Clone();
         set
         {
-            slots = value == null ? Array.Empty<Material>() : (Material[])value.Clone();
+            slots = value == null ? Array.Empty<Material?>() : (Material?[])value.Clone();
             owned = new bool[slots.Length];
         }
     }
@@ -110,7 +110,7 @@ public sealed class Renderer : Component
 
     private Material Own(int i)
     {
-        if (owned[i]) return slots[i];
+        if (owned[i]) return slots[i]!;   // an owned slot holds the copy made for it
         var source = slots[i];
         var copy = source != null ? new Material(source) : new Material("Default");
         copy.name = (source?.name ?? "Default") + " (Instance)";

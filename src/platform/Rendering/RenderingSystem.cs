@@ -27,7 +27,7 @@ public sealed partial class RenderingSystem : EngineSystem
     public IReadOnlyList<ParticleSystem> ParticleSystems => particles;
 
     /// <summary>The first enabled camera tagged "MainCamera", or null.</summary>
-    public Camera MainCamera
+    public Camera? MainCamera
     {
         get
         {
