@@ -9,4 +9,4 @@ public enum AudioCallKind { Play, PlayOneShot, Stop, Pause, UnPause }
 /// <param name="Volume">Volume the clip was started with (after mute), 0 for the other kinds.</param>
 /// <param name="Loop">Started looping.</param>
 /// <param name="Frame">Engine frame of the call.</param>
-public readonly record struct AudioCall(AudioCallKind Kind, string Source, string Clip, float Volume, bool Loop, long Frame);
+public readonly record struct AudioCall(AudioCallKind Kind, string? Source, string? Clip, float Volume, bool Loop, long Frame);

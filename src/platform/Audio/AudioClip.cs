@@ -3,7 +3,7 @@ namespace Platform.Audio;
 /// <summary>A sound asset: its name and length. The host keeps its decoded sound in <see cref="handle"/>.</summary>
 public sealed class AudioClip
 {
-    public AudioClip(string name, float length, object handle = null)
+    public AudioClip(string name, float length, object? handle = null)
     {
         this.name = name ?? "";
         this.length = float.IsFinite(length) && length > 0f ? length : 0f;
@@ -16,7 +16,7 @@ public sealed class AudioClip
     public float length { get; }
 
     /// <summary>Whatever the audio backend needs to play the clip (a loaded sound); null headless.</summary>
-    public object handle { get; set; }
+    public object? handle { get; set; }
 
     public override string ToString() => $"{name} ({length:0.###} s)";
 }

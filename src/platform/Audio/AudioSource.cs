@@ -13,10 +13,10 @@ public sealed class AudioSource : Component
     private float pitchValue = 1f;
     private bool muted;
     private long mainVoice;
-    private AudioSystem system;
+    private AudioSystem? system;
 
     /// <summary>The main clip.</summary>
-    public AudioClip clip;
+    public AudioClip? clip;
 
     /// <summary>The main clip starts again when it ends.</summary>
     public bool loop;
@@ -78,7 +78,7 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>Plays <paramref name="oneShot"/> once over whatever is playing, at <paramref name="volumeScale"/> of the source's volume.</summary>
-    public void PlayOneShot(AudioClip oneShot, float volumeScale = 1f)
+    public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
     {
         if (!Ready("PlayOneShot")) return;
         float scale = float.IsNaN(volumeScale) ? 0f : Math.Clamp(volumeScale, 0f, 1f);
@@ -118,6 +118,7 @@ public sealed class AudioSource : Component
 
     private float Level(float scale) => muted ? 0f : volumeValue * scale;
 
+    [System.Diagnostics.CodeAnalysis.MemberNotNullWhen(true, nameof(system))]
     private bool Ready(string what)
     {
         if (isActiveAndEnabled)

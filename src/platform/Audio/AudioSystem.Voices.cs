@@ -101,7 +101,7 @@ public sealed partial class AudioSystem
         return n;
     }
 
-    private Voice Find(long id)
+    private Voice? Find(long id)
     {
         if (id == 0) return null;
         foreach (var v in voices) if (v.Id == id) return v;

@@ -15,8 +15,8 @@ public sealed partial class AudioSystem : EngineSystem
         public long Id;
         public long Handle;
         public bool HasHandle;
-        public AudioSource Source;
-        public AudioClip Clip;
+        public required AudioSource Source;
+        public required AudioClip Clip;
         public bool Loop;
         public float Scale;
         public double StartedAt;
@@ -33,7 +33,7 @@ public sealed partial class AudioSystem : EngineSystem
     public override int Order => 800;
 
     /// <summary>The host's sound device; null plays nothing audible.</summary>
-    public IAudioBackend Backend { get; set; }
+    public IAudioBackend? Backend { get; set; }
 
     /// <summary>How many of the latest calls <see cref="Calls"/> keeps (4096 unless set).</summary>
     public int CallCapacity
@@ -60,7 +60,7 @@ public sealed partial class AudioSystem : EngineSystem
 
     public void ClearCalls() => calls.Clear();
 
-    internal void Record(AudioCallKind kind, AudioSource source, AudioClip clip, float volume, bool loop)
+    internal void Record(AudioCallKind kind, AudioSource? source, AudioClip? clip, float volume, bool loop)
     {
         calls.Add(new AudioCall(kind, source?.name, clip?.name, volume, loop, Engine.Time.FrameCount));
     }

@@ -8,7 +8,7 @@ namespace Platform.Reactive;
 /// </summary>
 public sealed class GameFrameProvider : FrameProvider
 {
-    private readonly List<IFrameRunnerWorkItem> items = new();
+    private readonly List<IFrameRunnerWorkItem?> items = new();
     private readonly List<IFrameRunnerWorkItem> incoming = new();
     private readonly object gate = new();
     private long frame;
@@ -36,7 +36,7 @@ public sealed class GameFrameProvider : FrameProvider
             for (int i = 0; i < items.Count; i++)
             {
                 bool keep;
-                try { keep = items[i].MoveNext(frame); }
+                try { keep = items[i]!.MoveNext(frame); }   // emptied slots are removed after the walk
                 catch (Exception e)
                 {
                     Platform.Core.Log.Error(e);

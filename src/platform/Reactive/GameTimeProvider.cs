@@ -17,7 +17,7 @@ public sealed class GameTimeProvider : TimeProvider
 
     public override long GetTimestamp() => (long)(clock() * Frequency);
 
-    public override ITimer CreateTimer(TimerCallback callback, object state, TimeSpan dueTime, TimeSpan period)
+    public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
     {
         var t = new GameTimer(this, callback, state);
         lock (gate) timers.Add(t);
@@ -41,11 +41,11 @@ public sealed class GameTimeProvider : TimeProvider
     {
         private readonly GameTimeProvider owner;
         private readonly TimerCallback callback;
-        private readonly object state;
+        private readonly object? state;
         private long dueAt = -1;
         private long period;
 
-        public GameTimer(GameTimeProvider owner, TimerCallback callback, object state)
+        public GameTimer(GameTimeProvider owner, TimerCallback callback, object? state)
         {
             this.owner = owner;
             this.callback = callback;

@@ -9,9 +9,9 @@ public enum LoopType { Restart, Yoyo }
 /// </summary>
 public abstract class Tween
 {
-    private Action onComplete;
-    private Action onUpdate;
-    private Action onKill;
+    private Action? onComplete;
+    private Action? onUpdate;
+    private Action? onKill;
     private bool completedLoopsFired;
 
     public float Duration { get; protected set; }
@@ -20,7 +20,7 @@ public abstract class Tween
     public int Loops { get; private set; } = 1;
     public LoopType LoopType { get; private set; }
     public bool IsUnscaled { get; private set; }
-    public object Target { get; private set; }
+    public object? Target { get; private set; }
 
     /// <summary>Seconds since the tween was started, delay included.</summary>
     public float Elapsed { get; private set; }

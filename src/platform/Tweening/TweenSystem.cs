@@ -5,7 +5,7 @@ namespace Platform.Tweening;
 /// <summary>Steps every running tween once per frame after the frame hooks, on scaled or unscaled time.</summary>
 public sealed class TweenSystem : EngineSystem
 {
-    private readonly List<Tween> running = new();
+    private readonly List<Tween?> running = new();
     private readonly List<Tween> incoming = new();
     private bool ticking;
 
@@ -34,7 +34,7 @@ public sealed class TweenSystem : EngineSystem
         int n = 0;
         foreach (var t in running.Concat(incoming).ToArray())
         {
-            if (!Equals(t.Target, target) || !t.IsActive) continue;
+            if (t == null || !Equals(t.Target, target) || !t.IsActive) continue;
             t.Kill(complete);
             n++;
         }
@@ -50,7 +50,7 @@ public sealed class TweenSystem : EngineSystem
         {
             for (int i = 0; i < running.Count; i++)
             {
-                var t = running[i];
+                var t = running[i]!;   // a slot is emptied only at its own turn
                 if (t.Target is EngineObject eo && !eo.IsAlive) { t.Kill(); running[i] = null; continue; }
                 bool keep;
                 try { keep = t.Advance(t.IsUnscaled ? unscaled : scaled); }

@@ -6,7 +6,7 @@ public sealed class ValueTween<T> : Tween
     private readonly Func<T> getter;
     private readonly Action<T> setter;
     private readonly Func<T, T, float, T> lerp;
-    private T from;
+    private T from = default!;   // read once the tween has started, which sets it
     private bool hasFrom;
     private bool relative;
 
