@@ -24,9 +24,9 @@ public static class DataDirectory
     /// <summary>The directory used when the host names none.</summary>
     public static string Default() => FromArguments(Array.Empty<string>());
 
-    internal static string Resolve(IReadOnlyList<string> args, Func<string, string> environment, string home)
+    internal static string Resolve(IReadOnlyList<string>? args, Func<string, string?> environment, string? home)
     {
-        string given = FindOption(args ?? Array.Empty<string>());
+        string? given = FindOption(args ?? Array.Empty<string>());
         if (given != null)
         {
             try { return Path.GetFullPath(given); }
@@ -36,7 +36,7 @@ public static class DataDirectory
             }
         }
 
-        string xdg = environment("XDG_DATA_HOME");
+        string? xdg = environment("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg))
         {
             // Relative values are invalid for XDG variables and are ignored.
@@ -53,19 +53,19 @@ public static class DataDirectory
         return Path.Combine(home, ".local", "share", AppFolder);
     }
 
-    private static string FindOption(IReadOnlyList<string> args)
+    private static string? FindOption(IReadOnlyList<string?> args)
     {
-        string found = null;
+        string? found = null;
         for (int i = 0; i < args.Count; i++)
         {
-            string value;
+            string? value;
             if (args[i] == Option)
             {
                 value = i + 1 < args.Count ? args[++i] : null;
             }
-            else if (args[i] != null && args[i].StartsWith(Option + "=", StringComparison.Ordinal))
+            else if (args[i] is { } arg && arg.StartsWith(Option + "=", StringComparison.Ordinal))
             {
-                value = args[i][(Option.Length + 1)..];
+                value = arg[(Option.Length + 1)..];
             }
             else continue;
 

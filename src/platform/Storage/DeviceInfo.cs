@@ -38,7 +38,7 @@ public sealed class DeviceInfo
 
     /// <summary>Facts read from the given machine-id files, keeping a generated identifier in the directory
     /// that <paramref name="dataPath"/> names when it is asked (the current data directory when null).</summary>
-    public DeviceInfo(IReadOnlyList<string> machineIdPaths, Func<string> dataPath = null, string appKey = DefaultAppKey)
+    public DeviceInfo(IReadOnlyList<string>? machineIdPaths, Func<string>? dataPath = null, string? appKey = DefaultAppKey)
     {
         this.machineIdPaths = machineIdPaths ?? Array.Empty<string>();
         this.dataPath = dataPath ?? (() => AppData.DataPath);
@@ -58,7 +58,7 @@ public sealed class DeviceInfo
 
     private string MakeIdentifier()
     {
-        byte[] machineId = ReadMachineId();
+        byte[]? machineId = ReadMachineId();
         if (machineId != null)
         {
             byte[] hash = HMACSHA256.HashData(appKey, machineId);
@@ -68,7 +68,7 @@ public sealed class DeviceInfo
         return GeneratedIdentifier();
     }
 
-    private byte[] ReadMachineId()
+    private byte[]? ReadMachineId()
     {
         foreach (string path in machineIdPaths)
         {
@@ -127,8 +127,8 @@ public sealed class DeviceInfo
 
     private static string ReadModel()
     {
-        string vendor = ReadFirstLine("/sys/devices/virtual/dmi/id/sys_vendor");
-        string product = ReadFirstLine("/sys/devices/virtual/dmi/id/product_name");
+        string? vendor = ReadFirstLine("/sys/devices/virtual/dmi/id/sys_vendor");
+        string? product = ReadFirstLine("/sys/devices/virtual/dmi/id/product_name");
         if (string.IsNullOrEmpty(product)) return string.IsNullOrEmpty(vendor) ? "Unknown device" : vendor;
         if (string.IsNullOrEmpty(vendor) || product.StartsWith(vendor, StringComparison.OrdinalIgnoreCase)) return product;
         return vendor + " " + product;
@@ -137,7 +137,7 @@ public sealed class DeviceInfo
     private static string ReadOperatingSystem()
     {
         string kernel = RuntimeInformation.OSDescription.Trim();
-        string pretty = null;
+        string? pretty = null;
         foreach (string line in ReadLines("/etc/os-release"))
         {
             if (line.StartsWith("PRETTY_NAME=", StringComparison.Ordinal))
@@ -146,7 +146,7 @@ public sealed class DeviceInfo
         return string.IsNullOrEmpty(pretty) ? kernel : $"{pretty} ({kernel})";
     }
 
-    private static string ReadFirstLine(string path) => ReadLines(path).FirstOrDefault()?.Trim();
+    private static string? ReadFirstLine(string path) => ReadLines(path).FirstOrDefault()?.Trim();
 
     private static IEnumerable<string> ReadLines(string path)
     {

@@ -64,10 +64,10 @@ internal static class PreferenceFile
                 return PreferenceValue.Of(i);
             case FloatName when v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out float f) && float.IsFinite(f):
                 return PreferenceValue.Of(f);
-            case FloatName when v.ValueKind == JsonValueKind.String && TryParseSpecialFloat(v.GetString(), out float s):
+            case FloatName when v.ValueKind == JsonValueKind.String && TryParseSpecialFloat(v.GetString()!, out float s):
                 return PreferenceValue.Of(s);
             case StringName when v.ValueKind == JsonValueKind.String:
-                return PreferenceValue.Of(v.GetString());
+                return PreferenceValue.Of(v.GetString()!);   // a JSON string is never null
             default:
                 throw new FormatException($"key \"{entry.Name}\" holds an unreadable \"{members[0].Name}\" value");
         }

@@ -4,7 +4,7 @@ namespace Platform.Storage;
 internal enum PreferenceKind { Int, Float, String }
 
 /// <summary>One stored preference: its kind and the value of that kind.</summary>
-internal readonly record struct PreferenceValue(PreferenceKind Kind, int Int, float Float, string Text)
+internal readonly record struct PreferenceValue(PreferenceKind Kind, int Int, float Float, string? Text)
 {
     public static PreferenceValue Of(int value) => new(PreferenceKind.Int, value, 0f, null);
     public static PreferenceValue Of(float value) => new(PreferenceKind.Float, 0, value, null);

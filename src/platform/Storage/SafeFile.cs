@@ -61,7 +61,7 @@ public static class SafeFile
     /// <summary>Moves a damaged file aside to <c>path + ".bad"</c> (replacing an older one) so that it is kept
     /// for inspection while the store starts afresh. Returns the new path, or null when it could not be moved
     /// (the failure is logged).</summary>
-    public static string KeepAsBad(string path)
+    public static string? KeepAsBad(string path)
     {
         string bad = path + BadSuffix;
         try

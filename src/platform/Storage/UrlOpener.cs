@@ -13,7 +13,7 @@ internal static class UrlOpener
     private static readonly string[] AllowedSchemes = { "http", "https", "file", "market" };
 
     /// <summary>True when <paramref name="url"/> is an absolute address with an accepted scheme written out.</summary>
-    internal static bool IsAccepted(string url, out string reason)
+    internal static bool IsAccepted(string? url, [System.Diagnostics.CodeAnalysis.NotNullWhen(false)] out string? reason)
     {
         reason = null;
         if (string.IsNullOrWhiteSpace(url)) { reason = "it is empty"; return false; }
