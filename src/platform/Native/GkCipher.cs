@@ -105,7 +105,7 @@ internal static class GkCipher
     }
 
     /// <summary>XORs the context's IV (when it has one) into a per-message nonce.</summary>
-    public static byte[] MixIv(ReadOnlySpan<byte> nonce, byte[] contextIv)
+    public static byte[] MixIv(ReadOnlySpan<byte> nonce, byte[]? contextIv)
     {
         var iv = nonce.ToArray();
         if (contextIv != null) for (int i = 0; i < BlockSize; i++) iv[i] ^= contextIv[i];

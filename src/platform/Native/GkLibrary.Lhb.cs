@@ -115,7 +115,7 @@ public static partial class GkLibrary
     [GkExport(Symbol.lhb_get_crypto_result)]
     public static uint lhb_get_crypto_result(nint context) => HandleTable.Get<LhbContext>(context)?.CryptoResult ?? GkCodes.CRYPTO_FAILED;
 
-    private static bool TryKey(LhbContext ctx, nint key, out KeyContext k)
+    private static bool TryKey(LhbContext ctx, nint key, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out KeyContext? k)
     {
         k = HandleTable.Get<KeyContext>(key);
         if (k == null) ctx.CryptoResult = GkCodes.CRYPTO_INVALID_KEY;

@@ -22,14 +22,14 @@ internal static class HandleTable
     }
 
     /// <summary>The context behind <paramref name="handle"/> when it is live and of kind T, else null.</summary>
-    public static T Get<T>(nint handle) where T : class
+    public static T? Get<T>(nint handle) where T : class
     {
         if (handle == 0) return null;
         lock (Gate) return Live.TryGetValue(handle, out var c) ? c as T : null;
     }
 
     /// <summary>Forgets a handle of kind T and returns its context, or null when it names none.</summary>
-    public static T Remove<T>(nint handle) where T : class
+    public static T? Remove<T>(nint handle) where T : class
     {
         if (handle == 0) return null;
         lock (Gate)

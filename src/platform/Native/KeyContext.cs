@@ -17,7 +17,7 @@ internal sealed class KeyContext : IDisposable
     private KeyContext(byte[] material) { this.material = material; }
 
     public uint Caps { get; private set; } = GkCodes.CAPS_COPY;
-    public byte[] Iv { get; private set; }
+    public byte[]? Iv { get; private set; }
     public nint IvPointer => Iv == null ? 0 : ivBuffer.Pointer;
 
     /// <summary>Key material lengths the library accepts: the AES key sizes.</summary>

@@ -3,7 +3,7 @@ namespace Platform.Native;
 /// <summary>State of one ODF codec: its own copy of the key, the last result and the cause of a failure.</summary>
 internal sealed class OdfContext
 {
-    public KeyContext Key;
+    public KeyContext Key = null!;   // set by the handle that makes the context
     public readonly NativeBuffer Data = new();
     public uint CryptoResult;
 
