@@ -13,7 +13,7 @@ namespace Desktop.Ads;
 /// </summary>
 public abstract class AdStandInView : Component
 {
-    internal AdStandInActivity owner;
+    internal AdStandInActivity owner = null!;   // set by CreateRoot
     private bool ended;
 
     /// <summary>Seconds left on screen; infinite for an advertisement only the player closes.</summary>
@@ -65,7 +65,7 @@ public abstract class AdStandInView : Component
     }
 
     /// <summary>Makes the root object of a view in the stand-in's engine, kept across scene loads.</summary>
-    internal static T CreateRoot<T>(AdStandInActivity owner, string name, Action<T> setUp) where T : AdStandInView, new()
+    internal static T CreateRoot<T>(AdStandInActivity owner, string name, Action<T>? setUp) where T : AdStandInView, new()
     {
         var root = GameObject.Create(owner.Engine, name);
         EngineObject.DontDestroyOnLoad(root);

@@ -3,7 +3,7 @@ namespace Platform.Android;
 /// <summary>A reference to the host activity, taken from <see cref="HostPlayerClass.GetCurrentActivity"/>.</summary>
 public sealed class HostActivityRef : IDisposable
 {
-    private IHostActivity activity;
+    private IHostActivity? activity;
 
     internal HostActivityRef(IHostActivity activity) { this.activity = activity; }
 

@@ -8,13 +8,13 @@ namespace Platform.Android;
 /// </summary>
 public sealed class HostPlayerClass : IDisposable
 {
-    private ActivityHost host;
+    private ActivityHost? host;
 
     /// <summary>Takes a reference for the running engine (<see cref="Engine.Running"/>).</summary>
     public HostPlayerClass() : this(Engine.Running) { }
 
     /// <summary>Takes a reference for <paramref name="engine"/>; fails when there is none.</summary>
-    public HostPlayerClass(Engine engine)
+    public HostPlayerClass(Engine? engine)
     {
         if (engine == null) throw new HostActivityException("No engine is running, so there is no host activity to call.");
         host = engine.GetSystem<ActivityHost>();

@@ -6,7 +6,7 @@ namespace Platform.Android;
 /// <summary>Finds and calls, by name, the public method a host message asks for on an object's components.</summary>
 internal sealed class MessageReceivers
 {
-    private readonly Dictionary<(Type, string), MethodInfo> cache = new();
+    private readonly Dictionary<(Type, string), MethodInfo?> cache = new();
 
     /// <summary>Calls the method on every component of <paramref name="target"/> that has it; returns how many did.</summary>
     public int Deliver(GameObject target, string methodName, string argument)
@@ -32,7 +32,7 @@ internal sealed class MessageReceivers
     }
 
     // A method taking one string wins over one taking nothing, as the message carries a string.
-    private MethodInfo Find(Type type, string name)
+    private MethodInfo? Find(Type type, string name)
     {
         if (cache.TryGetValue((type, name), out var known)) return known;
         const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance;
