@@ -1,3 +1,4 @@
+#nullable enable
 using System.Security.Cryptography;
 using System.Text;
 
@@ -51,10 +52,10 @@ public static class AES
     }
 
     /// <summary>Decrypts <paramref name="data"/> with the configured IV; null when it cannot be decrypted.</summary>
-    public static byte[] DecryptAes(byte[] data) => DecryptAes(data, iv);
+    public static byte[]? DecryptAes(byte[] data) => DecryptAes(data, iv);
 
     /// <summary>Decrypts <paramref name="src"/> with the given IV; null when it cannot be decrypted.</summary>
-    public static byte[] DecryptAes(byte[] src, string iv)
+    public static byte[]? DecryptAes(byte[] src, string iv)
     {
         try
         {

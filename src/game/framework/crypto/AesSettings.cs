@@ -1,3 +1,4 @@
+#nullable enable
 using System.Text;
 using Platform.Core;
 
@@ -29,19 +30,19 @@ public static class AesSettings
     public const int IvBytes = 16;
 
     /// <summary>The configured key, or the default. Read once by <see cref="AES"/> when first used.</summary>
-    public static string LoadEncryptKey(Func<string, string> environment = null) =>
+    public static string LoadEncryptKey(Func<string, string?>? environment = null) =>
         Pick(environment, KeyVariable, KeyBytes, DefaultEncryptKey);
 
     /// <summary>The configured IV, or the default.</summary>
-    public static string LoadIv(Func<string, string> environment = null) =>
+    public static string LoadIv(Func<string, string?>? environment = null) =>
         Pick(environment, IvVariable, IvBytes, DefaultIv);
 
     /// <summary>True when <paramref name="value"/>'s UTF-8 form is exactly <paramref name="bytes"/> long.</summary>
-    public static bool HasSize(string value, int bytes) => value != null && Encoding.UTF8.GetByteCount(value) == bytes;
+    public static bool HasSize(string? value, int bytes) => value != null && Encoding.UTF8.GetByteCount(value) == bytes;
 
-    private static string Pick(Func<string, string> environment, string variable, int bytes, string fallback)
+    private static string Pick(Func<string, string?>? environment, string variable, int bytes, string fallback)
     {
-        string value = (environment ?? Environment.GetEnvironmentVariable)(variable);
+        string? value = (environment ?? Environment.GetEnvironmentVariable)(variable);
         if (string.IsNullOrEmpty(value)) return fallback;
         if (HasSize(value, bytes)) return value;
         // The value itself is secret: say only what is wrong with it.

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Security.Cryptography;
 
 namespace Vq.Encryption;
@@ -9,7 +10,7 @@ namespace Vq.Encryption;
 #pragma warning disable SYSLIB0060 // the derivation object itself is the type this derives from
 public class RFC : Rfc2898DeriveBytes
 {
-    private RFC item;
+    private RFC? item;
 
     /// <summary>Derives from <paramref name="password"/> with a fresh random salt of <paramref name="saltSize"/>
     /// bytes (read it from <see cref="Rfc2898DeriveBytes.Salt"/>). Called when a message is encrypted.</summary>
@@ -23,7 +24,7 @@ public class RFC : Rfc2898DeriveBytes
 #pragma warning restore SYSLIB0060
 
     /// <summary>This object, or null once disposed.</summary>
-    public RFC Item => item;
+    public RFC? Item => item;
 
     protected override void Dispose(bool disposing)
     {

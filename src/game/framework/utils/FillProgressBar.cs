@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Platform.Core;
 using Platform.Tweening;
@@ -11,8 +12,8 @@ public class FillProgressBar : BaseProgressBar
     private const float StepGap = 0.01f;
 
     /// <summary>The image whose fill amount shows the fraction of the current bar.</summary>
-    public Image fill;
-    private Sequence seq;
+    public Image? fill;
+    private Sequence? seq;
 
     /// <summary>Draws <paramref name="value"/> at once; a value just past a completed bar shows full once past <see cref="BaseProgressBar.minValue"/> bars.</summary>
     public override void DrawImmediately(float value)

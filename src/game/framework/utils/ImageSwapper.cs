@@ -1,3 +1,4 @@
+#nullable enable
 using Platform.Core;
 using Platform.UI;
 using R3;
@@ -9,15 +10,15 @@ namespace Vq.Utils;
 public class ImageSwapper : Component, IDisposable
 {
     /// <summary>The pictures, as sprite ids.</summary>
-    public string[] spriteContainer;
+    public string[]? spriteContainer;
     /// <summary>The image to change; the one on this object when the scene sets none.</summary>
-    public Image target;
+    public Image? target;
     public ReactiveProperty<int> currentIndex = new(0);
     public bool interactable = true;
 
     public bool Interactable { get => interactable; set => interactable = value; }
 
-    private Image Target => target != null ? target : target = GetComponent<Image>();
+    private Image? Target => target != null ? target : target = GetComponent<Image>();
 
     /// <summary>The image's colour.</summary>
     public Color color

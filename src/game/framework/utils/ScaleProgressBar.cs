@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Platform.Core;
 using Platform.Tweening;
@@ -11,8 +12,8 @@ public class ScaleProgressBar : BaseProgressBar
     private const float StepGap = 0.01f;
 
     /// <summary>The rectangle whose width shows the fraction of the current bar.</summary>
-    public RectTransform fill;
-    private Sequence seq;
+    public RectTransform? fill;
+    private Sequence? seq;
     private Vector2 original;
 
     protected override void OnCreated()

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Gk;
 
 /// <summary>What a key context holds.</summary>

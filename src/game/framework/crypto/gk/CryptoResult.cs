@@ -1,3 +1,4 @@
+#nullable enable
 namespace Gk;
 
 /// <summary>Result of a key-context call of the native library; bit 31 marks a failure.</summary>

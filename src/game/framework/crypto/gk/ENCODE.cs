@@ -1,3 +1,4 @@
+#nullable enable
 namespace Gk;
 
 /// <summary>Cipher family and chaining of one operation; bit 31 selects chaining.</summary>

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Text;
 using Gk;
 
@@ -11,19 +12,19 @@ namespace brenlo.Data.Crypt;
 public class GK : IDisposable
 {
 #pragma warning disable IDE1006 // the framework's own field names, kept letter for letter
-    private Ciphel _ciphel;
-    private ODF _odf;
-    private LHB _lhb;
+    private Ciphel? _ciphel;
+    private ODF? _odf;
+    private LHB? _lhb;
 #pragma warning restore IDE1006
 
-    public GK(byte[] key, byte[] iv) => SetKey(key, iv);
+    public GK(byte[] key, byte[]? iv) => SetKey(key, iv);
 
-    public GK(string key, byte[] iv) => SetKey(key, iv);
+    public GK(string key, byte[]? iv) => SetKey(key, iv);
 
     /// <summary>Switches to a new key (its UTF-8 bytes); the codecs are kept and re-keyed.</summary>
-    public void SetKey(string key, byte[] iv) => SetKey(Encoding.UTF8.GetBytes(key ?? throw new ArgumentNullException(nameof(key))), iv);
+    public void SetKey(string key, byte[]? iv) => SetKey(Encoding.UTF8.GetBytes(key ?? throw new ArgumentNullException(nameof(key))), iv);
 
-    public void SetKey(byte[] key, byte[] iv)
+    public void SetKey(byte[] key, byte[]? iv)
     {
         _ciphel?.Dispose();
         _ciphel = null;
@@ -50,10 +51,10 @@ public class GK : IDisposable
     }
 
     /// <summary>Seals binary data in an envelope; null once disposed.</summary>
-    public byte[] ToLHB(byte[] bytes) => _lhb?.Encode(bytes, ENCODE.ORVANE_CBC).Data;
+    public byte[]? ToLHB(byte[] bytes) => _lhb?.Encode(bytes, ENCODE.ORVANE_CBC).Data;
 
     /// <summary>Opens an envelope made by <see cref="ToLHB"/>; null once disposed.</summary>
-    public byte[] FromLFB(byte[] bytes) => _lhb?.Decode(bytes).Data;
+    public byte[]? FromLFB(byte[] bytes) => _lhb?.Decode(bytes).Data;
 
     public void Dispose()
     {

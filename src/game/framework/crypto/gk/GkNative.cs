@@ -1,3 +1,4 @@
+#nullable enable
 using Platform.Native;
 using System.Security.Cryptography;
 using System.Globalization;

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Gk;
 
 /// <summary>The library version the framework was built against (major in the high 16 bits, release in the low bits).</summary>

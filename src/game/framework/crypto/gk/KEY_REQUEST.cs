@@ -1,3 +1,4 @@
+#nullable enable
 namespace Gk;
 
 /// <summary>Which key schedules a new key context prepares.</summary>

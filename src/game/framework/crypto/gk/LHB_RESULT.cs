@@ -1,3 +1,4 @@
+#nullable enable
 namespace Gk;
 
 /// <summary>Result of an LHB codec call; CRYPTO_FAILED means the cause is in lhb_get_crypto_result.</summary>

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Gk;
 
 /// <summary>Result of an ODF codec call; ENCODE_FAILED and DECODE_FAILED carry a cause in odf_get_crypto_result.</summary>

@@ -1,3 +1,4 @@
+#nullable enable
 using brenlo.Data.Crypt;
 using Platform.Core;
 using Vq.Utils;
@@ -11,8 +12,8 @@ public class VqGK : SingletonBehaviour<VqGK>
 {
     private bool sessionEnable;
     private string key = gk_public_key;
-    private GK api_crypter;
-    private GK binary_crypter;
+    private GK? api_crypter;
+    private GK? binary_crypter;
 
     /// <summary>The public key of the API crypter; a setting (see <see cref="GkSettings.ApiKey"/>).</summary>
     public static string gk_public_key => GkSettings.ApiKey;
@@ -29,9 +30,9 @@ public class VqGK : SingletonBehaviour<VqGK>
         binary_crypter ??= new GK(GkSettings.BinaryKey, GkSettings.BinaryIV);
     }
 
-    public GK GetApiCrypter() => api_crypter;
+    public GK? GetApiCrypter() => api_crypter;
 
-    public GK GetBinaryCrypter() => binary_crypter;
+    public GK? GetBinaryCrypter() => binary_crypter;
 
     /// <summary>
     /// Changes the API key. A per-login key (<paramref name="session_key"/> true) sticks: later non-session
@@ -59,8 +60,8 @@ public class VqGK : SingletonBehaviour<VqGK>
 
     public byte[] EncodeODF(byte[] bytes) => api_crypter == null ? bytes : api_crypter.Encode(bytes);
     public byte[] DecodeODF(byte[] bytes) => api_crypter == null ? bytes : api_crypter.Decode(bytes);
-    public byte[] EncodeLHB(byte[] bytes) => binary_crypter == null ? bytes : binary_crypter.ToLHB(bytes);
-    public byte[] DecodeLHB(byte[] bytes) => binary_crypter == null ? bytes : binary_crypter.FromLFB(bytes);
+    public byte[]? EncodeLHB(byte[] bytes) => binary_crypter == null ? bytes : binary_crypter.ToLHB(bytes);
+    public byte[]? DecodeLHB(byte[] bytes) => binary_crypter == null ? bytes : binary_crypter.FromLFB(bytes);
 
     // Replaces the singleton's destruction steps: only the crypters are released.
     protected override void OnDestroyed()
