@@ -1,3 +1,4 @@
+#nullable enable
 namespace Vq.Utils;
 
 /// <summary>What kind of control a <see cref="ModalComponent"/> marks inside a dialog layout.</summary>

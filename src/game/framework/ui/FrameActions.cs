@@ -1,3 +1,4 @@
+#nullable enable
 using Platform.Core;
 using Platform.Reactive;
 using R3;
@@ -15,7 +16,7 @@ internal static class FrameActions
 
     private sealed class Once : IFrameRunnerWorkItem
     {
-        private Action action;
+        private Action? action;
 
         public Once(Action action) { this.action = action; }
 

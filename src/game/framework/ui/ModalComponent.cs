@@ -1,3 +1,4 @@
+#nullable enable
 using Platform.Core;
 using Platform.UI;
 using R3;
@@ -15,7 +16,7 @@ public class ModalComponent : Component
     public ComponentTypeEnum componentType;
     public ComponentDissmissEnum componentDismiss;
     /// <summary>The control component fetched last, cached.</summary>
-    public Component componentItem;
+    public Component? componentItem;
 
     public string ComponentName { get => componentName; set => componentName = value; }
     public ComponentTypeEnum ComponentType { get => componentType; set => componentType = value; }
@@ -25,12 +26,12 @@ public class ModalComponent : Component
     /// The control of type T on this object, cached after the first call. A cache holding a control of
     /// another type is a cast error.
     /// </summary>
-    public T FetchComponent<T>() where T : Component
+    public T? FetchComponent<T>() where T : Component
     {
         if (componentItem == null) componentItem = GetComponent<T>();
-        return (T)componentItem;
+        return (T?)componentItem;
     }
 
     /// <summary>Clicks of the button on this object, or null when it has none.</summary>
-    public Observable<Unit> OnClickAsObservable => GetComponent<Button>()?.OnClick;
+    public Observable<Unit>? OnClickAsObservable => GetComponent<Button>()?.OnClick;
 }

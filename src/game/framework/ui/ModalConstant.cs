@@ -1,3 +1,4 @@
+#nullable enable
 namespace Vq.Utils;
 
 /// <summary>Names of the standard controls of the text dialogs.</summary>

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Collections;
 using Platform.Core;
 using Platform.UI;
@@ -18,7 +19,7 @@ public partial class ModalController
     {
         if (!BeginClosing(shown)) return;
         var onSuccess = shown.Modal.GetOnSuccess();
-        if (onSuccess != null) Guarded(shown.Modal, "success", () => onSuccess(shown.Modal.Components));
+        if (onSuccess != null) Guarded(shown.Modal, "success", () => onSuccess(shown.Modal.Components!));
         FinishClosing(shown);
     }
 
@@ -44,7 +45,7 @@ public partial class ModalController
     private void FinishClosing(ShownDialog shown)
     {
         var disappear = shown.Modal.GetOnDisappear();
-        IEnumerator disappearing = null;
+        IEnumerator? disappearing = null;
         if (disappear != null && shown.Element != null) disappearing = disappear(shown.Element);
         if (disappearing != null && IsAlive && gameObject.ActiveInHierarchy)
         {
@@ -96,11 +97,12 @@ public partial class ModalController
 
     private bool RestoreStacked(ModalObject modal)
     {
-        if (blockingCanvas == null) return false;
+        var stack = modal.StackedPopup;
+        if (blockingCanvas == null || stack == null) return false;
         bool restored = false;
-        while (modal.StackedPopup.Count > 0)
+        while (stack.Count > 0)
         {
-            var below = modal.StackedPopup.Pop();
+            var below = stack.Pop();
             if (below == null) continue;
             below.transform.SetParent(blockingCanvas.transform, true);
             below.transform.SetAsLastSibling();

@@ -1,3 +1,4 @@
+#nullable enable
 using Platform.Core;
 using Platform.UI;
 using R3;
@@ -37,7 +38,7 @@ public partial class ModalController
         }
         if (blockingCanvas == null) CreateBlockingAgent();
 
-        IDisposable handle = null;
+        IDisposable? handle = null;
         bool fired = false;
         handle = Observable.Timer(ShowDelay(modal), Engine.ScaledTimers).Subscribe(_ =>
         {
@@ -69,6 +70,7 @@ public partial class ModalController
         _OnShowModal(modal);
     }
 
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(blockingCanvas))]
     private void CreateBlockingAgent()
     {
         canvas.enabled = true;

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Platform.Core;
 using Platform.Reactive;
@@ -171,15 +172,16 @@ public partial class ModalController
     // attached to the background right now: one hidden under a pushed dialog does not react.
     private void WireBackgroundTap(ShownDialog shown, Action success)
     {
-        var button = blockingCanvas.GetComponent<Button>();
+        var agent = blockingCanvas!;   // wired right after the dialog was put on it
+        var button = agent.GetComponent<Button>();
         if (button == null)
         {
-            button = blockingCanvas.AddComponent<Button>();
+            button = agent.AddComponent<Button>();
             button.transition = Transition.None;
         }
         var guard = new ClickGuard(Engine);
         var element = shown.Element;
-        var background = blockingCanvas.transform;
+        var background = agent.transform;
         button.OnClick
             .Where(_ => element != null && element.transform.Parent == background && !shown.Modal.DontDissmissOnTap)
             .Where(_ => guard.Accept())

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Platform.Core;
 using Platform.UI;
@@ -35,11 +36,11 @@ public partial class ModalController : SingletonBehaviour<ModalController>
     /// <summary>Reference size of the dialog canvas.</summary>
     public Vector2 referenceResolution = SystemConfig.Resolution;
     /// <summary>The controller's own canvas, above all other UI; enabled only while dialogs are up.</summary>
-    public Canvas canvas;
+    public Canvas canvas = null!;   // found or made when the controller is created
     /// <summary>The dimmed background ("BlockingAgent") while dialogs are up, else null.</summary>
-    public GameObject blockingCanvas;
+    public GameObject? blockingCanvas;
 
-    private readonly Dictionary<string, GameObject> prefabCache = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, GameObject?> prefabCache = new(StringComparer.Ordinal);
     private readonly List<GameObject> child = new();
     private readonly Queue<ModalObject> modalQueue = new();
     // the open dialogs, most recent last; a dialog leaves it as soon as it starts closing
@@ -47,7 +48,7 @@ public partial class ModalController : SingletonBehaviour<ModalController>
     // created dialogs by their element, until the element is removed
     private readonly Dictionary<GameObject, ShownDialog> dialogs = new(ReferenceEqualityComparer.Instance);
     private SortingLayerModeType sortingLayerMode = SortingLayerModeType.Normal;
-    private IDisposable waitTimer;
+    private IDisposable? waitTimer;
 
     protected override void OnCreated()
     {
@@ -73,7 +74,7 @@ public partial class ModalController : SingletonBehaviour<ModalController>
     }
 
     /// <summary>The layout template at <paramref name="prefabName"/>, loaded once; a path naming nothing gives null, also cached.</summary>
-    public GameObject LoadPrefab(string prefabName)
+    public GameObject? LoadPrefab(string? prefabName)
     {
         string key = prefabName ?? "";
         if (prefabCache.TryGetValue(key, out var cached) && (cached is null || cached.IsAlive)) return cached;
@@ -104,7 +105,7 @@ public partial class ModalController : SingletonBehaviour<ModalController>
     public bool IsStackEmpty() => modalStack.Count == 0 && waitTimer == null;
 
     /// <summary>Takes the topmost open dialog off the stack and returns it (null when there is none).</summary>
-    public ModalObject Peek()
+    public ModalObject? Peek()
     {
         if (modalStack.Count == 0) return null;
         var top = modalStack[^1];

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Collections;
 using Platform.Core;
 using Platform.Rendering;

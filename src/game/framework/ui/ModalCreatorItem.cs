@@ -1,3 +1,4 @@
+#nullable enable
 using Platform.Core;
 
 namespace Vq.Utils;
@@ -7,17 +8,17 @@ public sealed class ModalCreatorItem
 {
     public PrefabTypeEnum type;
     /// <summary>Resource path of the template, used when <see cref="type"/> is <see cref="PrefabTypeEnum.CustomPrefab"/>.</summary>
-    public string prefabName;
+    public string? prefabName;
     public PrefabLocationEnum location;
     /// <summary>The name the created control is registered under in the dialog's component map.</summary>
     public string itemName;
     /// <summary>When set, its object is copied instead of a template loaded from the resources.</summary>
-    public Component PrefabComponent;
+    public Component? PrefabComponent;
     /// <summary>Position among the button area's children; negative keeps it at the end.</summary>
     public int ChildIndex = -1;
     public ComponentDissmissEnum DismissType;
 
-    public ModalCreatorItem(PrefabTypeEnum type, PrefabLocationEnum location, string itemName, string prefabName = null)
+    public ModalCreatorItem(PrefabTypeEnum type, PrefabLocationEnum location, string itemName, string? prefabName = null)
     {
         this.type = type;
         this.location = location;
@@ -26,7 +27,7 @@ public sealed class ModalCreatorItem
     }
 
     public PrefabTypeEnum Type { get => type; set => type = value; }
-    public string PrefabName { get => prefabName; set => prefabName = value; }
+    public string? PrefabName { get => prefabName; set => prefabName = value; }
     public PrefabLocationEnum Location { get => location; set => location = value; }
     public string ItemName { get => itemName; set => itemName = value; }
 }

@@ -1,3 +1,4 @@
+#nullable enable
 using Platform.Core;
 
 namespace Vq.Utils;
@@ -31,7 +32,7 @@ public partial class ModalObject
         SetCreatedItems(top.Count > 0 ? top.ToArray() : null, bottom.Count > 0 ? bottom.ToArray() : null);
     }
 
-    private static GameObject TemplateOf(ModalCreatorItem item, ModalController controller)
+    private static GameObject? TemplateOf(ModalCreatorItem item, ModalController controller)
     {
         if (item.PrefabComponent != null) return item.PrefabComponent.gameObject;
         if (item.type == null)
@@ -39,7 +40,7 @@ public partial class ModalObject
             Log.Warning($"Dialog control '{item.itemName}' has no kind and no template; it is left out.");
             return null;
         }
-        string path = item.type.value == PrefabTypeEnum.CustomPrefab.value ? item.prefabName : item.type.name;
+        string? path = item.type.value == PrefabTypeEnum.CustomPrefab.value ? item.prefabName : item.type.name;
         return controller.LoadPrefab(path);
     }
 }

@@ -1,3 +1,4 @@
+#nullable enable
 using Platform.Core;
 using Platform.Reactive;
 using Platform.UI;
@@ -8,7 +9,7 @@ namespace Vq.Utils;
 public partial class ModalObject
 {
     /// <summary>Makes this a standard text dialog with plain callbacks; <paramref name="setting"/> holds (control name, text) pairs.</summary>
-    public ModalObject Popup(Action onSuccess, Action onCancel, params string[] setting)
+    public ModalObject Popup(Action? onSuccess, Action? onCancel, params string[] setting)
     {
         OnSuccessDelegate success = _ => onSuccess?.Invoke();
         OnCancelDelegate cancel = () => onCancel?.Invoke();
@@ -35,8 +36,8 @@ public partial class ModalObject
     /// A text dialog for the layout at <paramref name="prefabName"/>: only the non-empty texts are filled in,
     /// and each extra button is added to the button area. Pushed over any open dialog when <paramref name="showPopup"/>.
     /// </summary>
-    public static ModalObject Popup(string prefabName, string title, string content, string okButton, string cancelButton,
-        Action onOK, Action onCancel, bool showPopup = true, ExtraButtonData[] extraButton = null)
+    public static ModalObject Popup(string prefabName, string? title, string? content, string? okButton, string? cancelButton,
+        Action? onOK, Action? onCancel, bool showPopup = true, ExtraButtonData[]? extraButton = null)
     {
         var settings = new List<string>();
         AddSetting(settings, ModalConstant.Title, title);
@@ -127,7 +128,7 @@ public partial class ModalObject
         }
     }
 
-    private static void AddSetting(List<string> settings, string key, string text)
+    private static void AddSetting(List<string> settings, string key, string? text)
     {
         if (string.IsNullOrEmpty(text)) return;
         settings.Add(key);

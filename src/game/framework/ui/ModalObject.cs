@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Platform.Core;
 
@@ -15,27 +16,27 @@ public partial class ModalObject
     /// <summary>Keeps the template's own size.</summary>
     public static readonly Vector2 AutoSize = new(-1, -1);
 
-    private OnInitDelegate onInitFunc;
-    private OnSuccessDelegate onSuccessFunc;
-    private OnCancelDelegate onCancelFunc;
-    private OnCloseDelegate onCloseFunc;
-    private OnModalAppearDelegate onModalAppearFunc;
-    private OnModalDisappearDelegate onModalDisappearFunc;
+    private OnInitDelegate? onInitFunc;
+    private OnSuccessDelegate? onSuccessFunc;
+    private OnCancelDelegate? onCancelFunc;
+    private OnCloseDelegate? onCloseFunc;
+    private OnModalAppearDelegate? onModalAppearFunc;
+    private OnModalDisappearDelegate? onModalDisappearFunc;
     private string prefabName = "";
     private Vector2 preferedSize = AutoSize;
     private ModalScaleEnum preferedSizeEnum = ModalScaleEnum.NoScale;
-    private GameObject basePrefab;
-    private ModalCreatorItem[] modalCreatorItemList;
-    private GameObject[] topPrefab;
-    private KeyValuePair<ModalCreatorItem, GameObject>[] bottomPrefab;
-    private string[] componentToRemove;
+    private GameObject? basePrefab;
+    private ModalCreatorItem[]? modalCreatorItemList;
+    private GameObject[]? topPrefab;
+    private KeyValuePair<ModalCreatorItem, GameObject>[]? bottomPrefab;
+    private string[]? componentToRemove;
     private DissmissData dismissData = new(-1, ComponentDissmissEnum.None);
     private float showAfterSeconds;
-    private Stack<GameObject> stackedPopup;
+    private Stack<GameObject>? stackedPopup;
 
     /// <summary>Makes a description for the layout at <paramref name="prefabName"/>, loading the template now.
     /// A path that names no resource leaves the dialog without template: it is never shown.</summary>
-    public ModalObject(string prefabName)
+    public ModalObject(string? prefabName)
     {
         this.prefabName = prefabName ?? "";
         ResetDefaults();
@@ -43,7 +44,7 @@ public partial class ModalObject
     }
 
     /// <summary>Makes a description whose template is the object carrying <paramref name="prefab"/>.</summary>
-    public ModalObject(ModalComponent prefab)
+    public ModalObject(ModalComponent? prefab)
     {
         basePrefab = prefab != null ? prefab.gameObject : null;
         prefabName = basePrefab != null ? basePrefab.Name : "";
@@ -67,16 +68,16 @@ public partial class ModalObject
     // ---- state read by the controller and the dialog's code ----
 
     public string PrefabName => prefabName;
-    public GameObject BasePrefab => basePrefab;
-    public GameObject[] TopPrefab => topPrefab;
-    public KeyValuePair<ModalCreatorItem, GameObject>[] BottomPrefab => bottomPrefab;
-    public ModalCreatorItem[] ModalCreatorItemList => modalCreatorItemList;
-    public string[] ComponentToRemove => componentToRemove;
+    public GameObject? BasePrefab => basePrefab;
+    public GameObject[]? TopPrefab => topPrefab;
+    public KeyValuePair<ModalCreatorItem, GameObject>[]? BottomPrefab => bottomPrefab;
+    public ModalCreatorItem[]? ModalCreatorItemList => modalCreatorItemList;
+    public string[]? ComponentToRemove => componentToRemove;
     public Vector2 PreferedSize { get => preferedSize; set => preferedSize = value; }
     public ModalScaleEnum PreferedSizeEnum => preferedSizeEnum;
     public DissmissData DismissDataItem => dismissData;
     public float ShowAfterSeconds => showAfterSeconds;
-    public Stack<GameObject> StackedPopup => stackedPopup;
+    public Stack<GameObject>? StackedPopup => stackedPopup;
 
     /// <summary>How the dialog layer is drawn.</summary>
     public ModalMode mode { get; private set; } = ModalMode.NORMAL;
@@ -85,26 +86,26 @@ public partial class ModalObject
     public bool DontDissmissOnTap { get; private set; }
 
     /// <summary>The named controls of the created dialog; empty until it has been created.</summary>
-    public Dictionary<string, ModalComponent> Components { get; set; }
+    public Dictionary<string, ModalComponent>? Components { get; set; }
 
     /// <summary>Set by the controller when the dialog is shown: runs its success path.</summary>
-    public Action controllerDissmissCallbackSuccess { get; set; }
+    public Action? controllerDissmissCallbackSuccess { get; set; }
 
     /// <summary>Set by the controller when the dialog is shown: runs its cancel path.</summary>
-    public Action controllerDissmissCallbackCancel { get; set; }
+    public Action? controllerDissmissCallbackCancel { get; set; }
 
     /// <summary>Set by the controller when the dialog is shown: runs its cancel path.</summary>
-    public Action controllerDissmissCallbackFail { get; set; }
+    public Action? controllerDissmissCallbackFail { get; set; }
 
     /// <summary>The callbacks as set by the builder calls; read by the controller when it shows and closes the dialog.</summary>
-    public OnInitDelegate GetOnInit() => onInitFunc;
-    public OnSuccessDelegate GetOnSuccess() => onSuccessFunc;
-    public OnCancelDelegate GetOnCancel() => onCancelFunc;
-    public OnCloseDelegate GetOnClose() => onCloseFunc;
-    public OnModalAppearDelegate GetOnAppear() => onModalAppearFunc;
-    public OnModalDisappearDelegate GetOnDisappear() => onModalDisappearFunc;
+    public OnInitDelegate? GetOnInit() => onInitFunc;
+    public OnSuccessDelegate? GetOnSuccess() => onSuccessFunc;
+    public OnCancelDelegate? GetOnCancel() => onCancelFunc;
+    public OnCloseDelegate? GetOnClose() => onCloseFunc;
+    public OnModalAppearDelegate? GetOnAppear() => onModalAppearFunc;
+    public OnModalDisappearDelegate? GetOnDisappear() => onModalDisappearFunc;
 
-    internal void SetCreatedItems(GameObject[] top, KeyValuePair<ModalCreatorItem, GameObject>[] bottom)
+    internal void SetCreatedItems(GameObject[]? top, KeyValuePair<ModalCreatorItem, GameObject>[]? bottom)
     {
         topPrefab = top;
         bottomPrefab = bottom;

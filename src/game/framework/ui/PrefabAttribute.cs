@@ -1,3 +1,4 @@
+#nullable enable
 namespace Vq.Utils;
 
 /// <summary>Tags a type with the resource path of the template it is made from.</summary>

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Vq.Utils;
 
 /// <summary>Where an extra control made from a <see cref="ModalCreatorItem"/> goes inside its dialog.</summary>
