@@ -4,6 +4,7 @@ using Platform.Rendering;
 using Platform.UI;
 using Swarmville.Content.Ui;
 using static Swarmville.Content.Ui.Theme;
+using System.Globalization;
 
 namespace Desktop.Demo;
 
@@ -76,7 +77,7 @@ internal sealed class DemoHud : Component
         {
             int c = order[k];
             var col = DemoCrowds.CrowdColors[c];
-            sb.Append($"{k + 1}. <color={UiKit.Hex(col)}>{DemoCrowds.Names[c]}</color>  {crowds.CrowdSize(c)}\n");
+            sb.Append(CultureInfo.InvariantCulture, $"{k + 1}. <color={UiKit.Hex(col)}>{DemoCrowds.Names[c]}</color>  {crowds.CrowdSize(c)}\n");
         }
         board.text = sb.ToString();
 
@@ -94,5 +95,5 @@ internal sealed class DemoHud : Component
         }
     }
 
-    private float canvasScale() => GetComponent<Canvas>().scaleFactor;
+    private float canvasScale() => GetComponent<Canvas>()!.scaleFactor;   // Build puts the canvas on this object
 }

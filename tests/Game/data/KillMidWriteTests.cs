@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Platform.Core;
 using Platform.Storage;
 using Vq.Utils;
+using System.Globalization;
 
 namespace Tests.Game.data;
 
@@ -36,11 +37,11 @@ public sealed class KillMidWriteTests
             Assert.Empty(Directory.GetFiles(data.Path, "*" + SafeFile.BadSuffix));
             // each file holds the last reported round or the one being written when the kill came
             Assert.True(exp >= reported && exp <= reported + 1, $"{where}: experience {exp}");
-            Assert.InRange(int.Parse(prefs.GetString("PLAYER_NAME", "n0")[1..]), reported, exp);
+            Assert.InRange(int.Parse(prefs.GetString("PLAYER_NAME", "n0")[1..], CultureInfo.InvariantCulture), reported, exp);
             if (reported > 0)
             {
                 Assert.True(setting.Inited, where);
-                Assert.InRange(int.Parse(setting.nickName[1..]), reported, reported + 1);
+                Assert.InRange(int.Parse(setting.nickName[1..], CultureInfo.InvariantCulture), reported, reported + 1);
                 Assert.InRange(slot.PlayerData.coin, reported, reported + 1);
                 Assert.Equal("n" + slot.PlayerData.coin, slot.PlayerData.name);
             }

@@ -3,6 +3,7 @@ using Platform.Core;
 using Platform.UI;
 using Swarmville.Content.Ui;
 using static Swarmville.Content.Ui.Theme;
+using System.Globalization;
 
 namespace Swarmville.Content.Match;
 
@@ -43,7 +44,7 @@ internal static class HudBoardLayout
         {
             var row = rows[k];
             Row(row.transform, Crowns[k], k == 0 ? Palette.Gold : k == 1 ? Palette.Silver : Palette.Bronze,
-                (k + 1).ToString(), out places[k], out names[k], out sizes[k]);
+                (k + 1).ToString(CultureInfo.InvariantCulture), out places[k], out names[k], out sizes[k]);
             row.SetActive(false);   // shown by the first refresh that has a crowd for it
         }
         view.player1Rank = places[0]; view.player2Rank = places[1]; view.player3Rank = places[2];

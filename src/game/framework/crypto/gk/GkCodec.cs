@@ -1,3 +1,5 @@
+#nullable enable
+using System.Security.Cryptography;
 using static Gk.GkNative;
 
 namespace Gk;
@@ -10,7 +12,7 @@ namespace Gk;
 public abstract class GkCodec : IDisposable
 {
     private protected IntPtr context;
-    private protected Ciphel ciphel;
+    private protected Ciphel? ciphel;
     private bool disposedValue;
 
     /// <summary>Releases the native context; called once, from <see cref="Dispose(bool)"/>.</summary>
@@ -19,8 +21,11 @@ public abstract class GkCodec : IDisposable
     /// <summary>A new result holding a copy of <paramref name="length"/> bytes of the context's buffer at <paramref name="buffer"/>.</summary>
     private protected static Result CopyOut(IntPtr buffer, int length) => new(CopyResult(buffer, length), length);
 
+    /// <summary>The key duplicate; after <see cref="Dispose()"/> a call fails with a null-reference error as it always has.</summary>
+    private protected Ciphel Key => ciphel!;
+
     /// <summary>Fails a call whose native code said the crypto step failed, naming <paramref name="cause"/>.</summary>
-    private protected static void FailWith(CryptoResult cause) => throw new Exception(cause.ToString());
+    private protected static void FailWith(CryptoResult cause) => throw new CryptographicException(cause.ToString());
 
     protected virtual void Dispose(bool disposing)
     {

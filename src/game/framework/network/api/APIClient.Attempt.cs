@@ -1,5 +1,6 @@
 using System.Collections;
 using Platform.Core;
+using System.Globalization;
 
 namespace brenlo.Network;
 
@@ -40,7 +41,7 @@ public partial class APIClient
         {
             if (Time.ScaledTime - start >= TimeoutSec)
             {
-                Log.Warning(string.Format("Network Unreachable. [count {0}], [url {1}]", timeouRetrytCount, UrlText.Mask(request.Url)));
+                Log.Warning(string.Format(CultureInfo.InvariantCulture, "Network Unreachable. [count {0}], [url {1}]", timeouRetrytCount, UrlText.Mask(request.Url)));
                 request.Dispose();
                 timeouRetrytCount++;
                 if (timeouRetrytCount <= DEFAULT_TIMEOUT_RETRY_LIMIT && retryCallBack != null)
@@ -75,7 +76,7 @@ public partial class APIClient
                 return;
             }
 
-            Log.Warning(string.Format("Server Error [code {0}], [error {1}]", code, UrlText.Mask(webRequest.Error)));
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, "Server Error [code {0}], [error {1}]", code, UrlText.Mask(webRequest.Error)));
             if (code == (long)APIResponceCode.Unauthorized && ReconnectSession != null && retryCallback != null)
             {
                 Log.Warning("Reconnet Session");
@@ -89,7 +90,7 @@ public partial class APIClient
             }
             if (code == (long)APIResponceCode.RequestTimeout && CanRetry() && retryCallback != null)
             {
-                Log.Warning(string.Format("Server Timeout -> Retry [count {0}], [url {1}]", timeouRetrytCount, UrlText.Mask(webRequest.Url)));
+                Log.Warning(string.Format(CultureInfo.InvariantCulture, "Server Timeout -> Retry [count {0}], [url {1}]", timeouRetrytCount, UrlText.Mask(webRequest.Url)));
                 DelayToAction(retryCallback, RetryDelaySec);
                 return;
             }

@@ -1,5 +1,6 @@
 using brenlo.Network;
 using Platform.Core;
+using System.Globalization;
 
 namespace Vq.Entities;
 
@@ -12,7 +13,7 @@ public abstract partial class BaseEntity<T>
     public static void Get(EntityRequest request, Action<T> successCallback, Action<ErrorInfo> errorCallback = null, Action timeoutCallback = null)
     {
         if (!Prepare(request, successCallback, out var url)) return;
-        Log.Info(string.Format("<color=green>GET: {0} </color>,request: {1} ", UrlText.Mask(url), request.RequestJson()));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=green>GET: {0} </color>,request: {1} ", UrlText.Mask(url), request.RequestJson()));
         Client().Get(url, ParseTo(successCallback), errorCallback, timeoutCallback);
     }
 
@@ -20,7 +21,7 @@ public abstract partial class BaseEntity<T>
     {
         if (!Prepare(request, successCallback, out var url)) return;
         var body = request.RequestJson();
-        Log.Info(string.Format("<color=green>POST: {0} </color>,request: {1} ", UrlText.Mask(url), body));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=green>POST: {0} </color>,request: {1} ", UrlText.Mask(url), body));
         Client().Post(url, body, ParseTo(successCallback), errorCallback, timeoutCallback);
     }
 
@@ -28,7 +29,7 @@ public abstract partial class BaseEntity<T>
     {
         if (!Prepare(request, successCallback, out var url)) return;
         var body = request.RequestJson();
-        Log.Info(string.Format("<color=green>PUT : {0} </color>,request: {1} ", UrlText.Mask(url), body));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=green>PUT : {0} </color>,request: {1} ", UrlText.Mask(url), body));
         Client().Put(url, body, ParseTo(successCallback), errorCallback, timeoutCallback);
     }
 
@@ -36,7 +37,7 @@ public abstract partial class BaseEntity<T>
     {
         if (!Prepare(request, successCallback, out var url)) return;
         var body = request.RequestJson();
-        Log.Info(string.Format("<color=green>DELETE: {0} </color>,request: {1} ", UrlText.Mask(url), body));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=green>DELETE: {0} </color>,request: {1} ", UrlText.Mask(url), body));
         Client().Delete(url, body, ParseTo(successCallback), errorCallback, timeoutCallback);
     }
 
