@@ -12,15 +12,15 @@ public sealed partial class AdStandInVideo
     /// <summary>Over every other advertisement.</summary>
     public const int SortingOrder = 32020;
 
-    private Text countdown;
-    private Image progress;
+    private Text? countdown;
+    private Image? progress;
     private int shownSeconds = -1;
 
     /// <summary>The countdown label, as the player reads it.</summary>
-    public string CountdownText => countdown?.text;
+    public string? CountdownText => countdown?.text;
 
     /// <summary>The close button; a click before the end forfeits the reward.</summary>
-    public Button CloseButton { get; private set; }
+    public Button? CloseButton { get; private set; }
 
     partial void BuildLayout()
     {

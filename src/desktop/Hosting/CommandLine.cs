@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
@@ -20,10 +21,10 @@ public static class CommandLine
     /// <summary>Most figures the demo scene may be asked for.</summary>
     public const int MaxDemoFigures = HostFlags.MaxDemoFigures;
 
-    private static readonly Lazy<string> usage = new(MakeUsage);
+    private static readonly Lazy<string> UsageText = new(MakeUsage);
 
     /// <summary>The help text, made by System.CommandLine from the flags.</summary>
-    public static string Usage => usage.Value;
+    public static string Usage => UsageText.Value;
 
     /// <summary>The game's version, as <c>--version</c> prints it.</summary>
     public static string Version
@@ -64,7 +65,7 @@ public static class CommandLine
     }
 
     /// <summary>Parses <paramref name="args"/>; on failure <paramref name="error"/> is the line to print.</summary>
-    public static bool TryParse(string[] args, out HostOptions options, out string error)
+    public static bool TryParse(string[] args, out HostOptions options, [NotNullWhen(false)] out string? error)
     {
         options = new HostOptions();
         error = null;
@@ -85,20 +86,21 @@ public static class CommandLine
             .OrderBy(f => Array.FindIndex(args, a => a == f.Flag.Name || (a != null && a.StartsWith(f.Flag.Name + "=", StringComparison.Ordinal))));
         foreach (var (flag, found) in given)
         {
-            string value = flag.ValueName == null ? null : found.Tokens[0].Value;
+            // a switch takes no value and its rule reads none; the filter above keeps only flags that were given
+            string value = flag.ValueName == null ? "" : found!.Tokens[0].Value;
             var outcome = flag.Apply(options, value);
             if (outcome.Error != null)
             {
                 error = outcome.Error;
                 return false;
             }
-            options = outcome.Options;
+            options = outcome.Options!;   // an outcome without error carries the options
         }
         return CheckCombination(options, out error);
     }
 
     // The first fault of the line in the words of this game (System.CommandLine's own text for anything else).
-    private static string FirstProblem(string[] args, Parser parser, ParseResult result)
+    private static string? FirstProblem(string[] args, Parser parser, ParseResult result)
     {
         foreach (string arg in args)
         {
@@ -121,7 +123,7 @@ public static class CommandLine
         return result.Errors.Count > 0 ? result.Errors[0].Message : null;
     }
 
-    private static bool CheckCombination(HostOptions options, out string error)
+    private static bool CheckCombination(HostOptions options, [NotNullWhen(false)] out string? error)
     {
         error = null;
         if (options.ScreenshotFile != null && !options.ScreenshotAtGiven)

@@ -4,10 +4,10 @@ namespace Desktop.Hosting;
 
 /// <summary>One command-line flag: its name, the placeholder of its value (null for a switch), the line of
 /// help, and how it changes the options (or why the value is refused).</summary>
-internal sealed record HostFlag(string Name, string ValueName, string Description, Func<HostOptions, string, FlagOutcome> Apply);
+internal sealed record HostFlag(string Name, string? ValueName, string Description, Func<HostOptions, string, FlagOutcome> Apply);
 
 /// <summary>The options after one flag, or the problem with its value (one line, naming the flag).</summary>
-internal readonly record struct FlagOutcome(HostOptions Options, string Error)
+internal readonly record struct FlagOutcome(HostOptions? Options, string? Error)
 {
     public static FlagOutcome Ok(HostOptions options) => new(options, null);
     public static FlagOutcome Refused(string error) => new(null, error);
@@ -31,7 +31,7 @@ internal static class HostFlags
                 : FlagOutcome.Refused($"--seed: '{v}' is not a whole number")),
 
         new("--data-dir", "DIR", "folder for preferences and saves (default: $XDG_DATA_HOME/swarmville)", (o, v) =>
-            PathCheck.TryDataFolder(v, out string dir, out string why)
+            PathCheck.TryDataFolder(v, out string? dir, out string? why)
                 ? FlagOutcome.Ok(o with { DataDir = dir })
                 : FlagOutcome.Refused($"--data-dir: {why}")),
 
@@ -48,7 +48,7 @@ internal static class HostFlags
         new("--autoplay", null, "press play after a second, then steer through the streets by a script", (o, _) => FlagOutcome.Ok(o with { Autoplay = true })),
 
         new("--screenshot", "FILE.png", "write a picture of the window at the time --at gives", (o, v) =>
-            PathCheck.TryScreenshotFile(v, out string file, out string why)
+            PathCheck.TryScreenshotFile(v, out string? file, out string? why)
                 ? FlagOutcome.Ok(o with { ScreenshotFile = file })
                 : FlagOutcome.Refused($"--screenshot: {why}")),
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.InteropServices;
 using System.Text;
 
@@ -21,13 +22,13 @@ internal static partial class PathCheck
 
     /// <summary>A data folder that exists and is writable, or can be made: its nearest existing folder is
     /// writable.</summary>
-    public static bool TryDataFolder(string value, out string full, out string why)
+    public static bool TryDataFolder(string value, [NotNullWhen(true)] out string? full, [NotNullWhen(false)] out string? why)
     {
         if (!TryFullPath(value, "folder", out full, out why)) return false;
         if (File.Exists(full) && !Directory.Exists(full)) return Refuse($"'{value}' is a file, not a folder", out full, out why);
 
         // walk up to the nearest part of the path that exists
-        string probe = full;
+        string? probe = full;
         while (probe != null && !Directory.Exists(probe))
         {
             if (File.Exists(probe) || new FileInfo(probe).LinkTarget != null)
@@ -42,20 +43,20 @@ internal static partial class PathCheck
 
     /// <summary>A PNG file to write: its folder exists and is writable, and nothing but a writable file is
     /// in its place.</summary>
-    public static bool TryScreenshotFile(string value, out string full, out string why)
+    public static bool TryScreenshotFile(string value, [NotNullWhen(true)] out string? full, [NotNullWhen(false)] out string? why)
     {
         if (!string.IsNullOrWhiteSpace(value) && !value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             return Refuse($"'{value}' must end in .png", out full, out why);
         if (!TryFullPath(value, "file", out full, out why)) return false;
         if (Directory.Exists(full)) return Refuse($"'{value}' is a folder", out full, out why);
-        string folder = Path.GetDirectoryName(full);
+        string? folder = Path.GetDirectoryName(full);
         if (folder == null || !Directory.Exists(folder)) return Refuse($"the folder of '{value}' does not exist", out full, out why);
         if (!CanWrite(folder)) return Refuse($"the folder of '{value}' is not writable", out full, out why);
         if (File.Exists(full) && !CanWrite(full, folder: false)) return Refuse($"'{value}' exists and is not writable", out full, out why);
         return true;
     }
 
-    private static bool TryFullPath(string value, string what, out string full, out string why)
+    private static bool TryFullPath(string value, string what, [NotNullWhen(true)] out string? full, [NotNullWhen(false)] out string? why)
     {
         full = null;
         why = null;
@@ -88,7 +89,8 @@ internal static partial class PathCheck
     // The path with the links of its existing part followed, so a link into /proc is seen for what it is.
     private static string ResolvedAsFarAsItExists(string full)
     {
-        string existing = full, rest = "";
+        string? existing = full;
+        string rest = "";
         while (existing != null && !Directory.Exists(existing) && !File.Exists(existing))
         {
             rest = rest.Length == 0 ? Path.GetFileName(existing) : Path.Combine(Path.GetFileName(existing), rest);
@@ -99,7 +101,7 @@ internal static partial class PathCheck
         return rest.Length == 0 ? real : Path.Combine(real, rest);
     }
 
-    private static string RealPath(string path)
+    private static string? RealPath(string path)
     {
         try
         {
@@ -120,7 +122,7 @@ internal static partial class PathCheck
     // Long values are shortened in the message, so it stays one readable line.
     private static string Shown(string value) => value.Length <= 80 ? value : value[..40] + "..." + value[^20..];
 
-    private static bool Refuse(string reason, out string full, out string why)
+    private static bool Refuse(string reason, out string? full, out string why)
     {
         full = null;
         why = reason;

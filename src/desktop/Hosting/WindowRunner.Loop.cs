@@ -53,10 +53,10 @@ internal sealed partial class WindowRunner
             long t2 = Stopwatch.GetTimestamp();
             ui.Draw(engine, w, h);
             long t3 = Stopwatch.GetTimestamp();
-            if (!shotTaken && engine.Time.UnscaledTime >= options.ScreenshotAt)
+            if (!shotTaken && engine.Time.UnscaledTime >= options.ScreenshotAt && options.ScreenshotFile is { } shotFile)
             {
                 shotTaken = true;
-                shotFailed = !Screenshot(options.ScreenshotFile);
+                shotFailed = !Screenshot(shotFile);
             }
             Raylib.EndDrawing();
             long t4 = Stopwatch.GetTimestamp();

@@ -18,7 +18,7 @@ public sealed class ActivityHost : EngineSystem
     public override int Order => -100;
 
     /// <summary>The activity game calls go to; null (until the host plugs one in) leaves the game without a host, and calls then fail.</summary>
-    public IHostActivity Activity { get; set; }
+    public IHostActivity? Activity { get; set; }
 
     /// <summary>Messages waiting for the next frame boundary.</summary>
     public int PendingMessages { get { lock (gate) return queued.Count; } }

@@ -193,7 +193,7 @@ public sealed class GameObject : EngineObject
 
     /// <summary>Makes an object in <paramref name="engine"/>, under <paramref name="parent"/> or else a root of its active scene;
     /// for code that builds outside the engine's frame, such as a host answering a call.</summary>
-    public static GameObject Create(Engine engine, string name, Transform parent = null)
+    public static GameObject Create(Engine engine, string name, Transform? parent = null)
     {
         var go = new GameObject(engine ?? throw new ArgumentNullException(nameof(engine)), name, template: false);
         if (parent != null) go.transform.SetParent(parent, false);

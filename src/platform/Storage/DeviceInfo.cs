@@ -95,7 +95,7 @@ public sealed class DeviceInfo
         switch (read.State)
         {
             case StoredFileState.Read:
-                string stored = System.Text.Encoding.ASCII.GetString(read.Bytes).Trim();
+                string stored = System.Text.Encoding.ASCII.GetString(read.Bytes!).Trim();   // a read file has its bytes
                 if (IsIdentifier(stored)) return stored;
                 SafeFile.KeepAsBad(path);
                 Log.Error($"The device identifier file {path} is damaged; kept as {path}{SafeFile.BadSuffix}, making a new identifier.");

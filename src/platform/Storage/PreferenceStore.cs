@@ -17,7 +17,7 @@ public sealed class PreferenceStore
     public const string FileName = "preferences.json";
 
     private readonly object gate = new();
-    private Dictionary<string, PreferenceValue> values;
+    private Dictionary<string, PreferenceValue>? values;
     private bool dirty;
     // The file exists but could not be read: writing would replace data we never saw.
     private bool keepFileUntouched;
@@ -47,7 +47,7 @@ public sealed class PreferenceStore
 
     /// <summary>The string under <paramref name="key"/>, or <paramref name="defaultValue"/>.</summary>
     public string GetString(string key, string defaultValue = "") =>
-        TryGet(key, PreferenceKind.String, out var v) ? v.Text : defaultValue;
+        TryGet(key, PreferenceKind.String, out var v) ? v.Text! : defaultValue;   // a string entry always has its text
 
     /// <summary>Stores an integer and writes the file.</summary>
     public void SetInt(string key, int value) => Put(key, PreferenceValue.Of(value));
@@ -150,7 +150,7 @@ public sealed class PreferenceStore
         }
         try
         {
-            SafeFile.WriteAllBytes(FilePath, PreferenceFile.Serialize(values));
+            SafeFile.WriteAllBytes(FilePath, PreferenceFile.Serialize(Loaded()));
             dirty = false;
             StorageReport.Succeeded(FilePath);
             return true;
@@ -175,6 +175,7 @@ public sealed class PreferenceStore
         return true;
     }
 
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(values))]
     private Dictionary<string, PreferenceValue> Loaded() => values ??= Read();
 
     private Dictionary<string, PreferenceValue> Read()
@@ -193,12 +194,12 @@ public sealed class PreferenceStore
                     progressAtRisk: true);
                 return new(StringComparer.Ordinal);
             case StoredFileState.TooLarge:
-                return SetAside(read.Problem);
+                return SetAside(read.Problem!);   // a refused file says why
         }
         Dictionary<string, PreferenceValue> parsed;
         try
         {
-            parsed = PreferenceFile.Parse(read.Bytes);
+            parsed = PreferenceFile.Parse(read.Bytes!);   // only a read file gets here
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -211,7 +212,7 @@ public sealed class PreferenceStore
 
     private Dictionary<string, PreferenceValue> SetAside(string why)
     {
-        string bad = SafeFile.KeepAsBad(FilePath);
+        string? bad = SafeFile.KeepAsBad(FilePath);
         keepFileUntouched = bad == null;
         StorageReport.Failure(FilePath, StorageProblem.Damaged,
             $"The preference file {FilePath} is damaged ({why}); " + (bad != null ? $"kept as {bad}. " : "it could not be moved aside and is left as it is. ") +

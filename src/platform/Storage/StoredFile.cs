@@ -24,7 +24,7 @@ public enum StoredFileState
 
 /// <summary>The outcome of one <see cref="StoredFile.Read"/>: the state, the bytes when read, and why not
 /// otherwise (a short text for the log).</summary>
-public readonly record struct StoredFileRead(StoredFileState State, byte[] Bytes, string Problem);
+public readonly record struct StoredFileRead(StoredFileState State, byte[]? Bytes, string? Problem);
 
 /// <summary>
 /// Reads a whole stored file defensively: only a regular file is opened, and never more than the store's

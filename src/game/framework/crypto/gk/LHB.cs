@@ -1,3 +1,4 @@
+#nullable enable
 using static Gk.GkNative;
 
 namespace Gk;
@@ -9,8 +10,8 @@ namespace Gk;
 /// </summary>
 public class LHB : GkCodec
 {
-    private byte[] encodeBuffer;
-    private byte[] decodeBuffer;
+    private byte[]? encodeBuffer;
+    private byte[]? decodeBuffer;
 
     public LHB(Ciphel key)
     {
@@ -29,14 +30,14 @@ public class LHB : GkCodec
     public Result Encode(byte[] data, ENCODE mode)
     {
         ArgumentNullException.ThrowIfNull(data);
-        CheckLhb(lhb_encrypt(context, ciphel.Context, mode, data, data.Length));
+        CheckLhb(lhb_encrypt(context, Key.Context, mode, data, data.Length));
         return CopyOut();
     }
 
     public Result Decode(byte[] data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        CheckLhb(lhb_decrypt(context, ciphel.Context, data, data.Length));
+        CheckLhb(lhb_decrypt(context, Key.Context, data, data.Length));
         return CopyOut();
     }
 
@@ -45,7 +46,7 @@ public class LHB : GkCodec
     {
         ArgumentNullException.ThrowIfNull(data);
         Fit(ref encodeBuffer, lhb_calc_encode_buffer_size(data.Length));
-        CheckLhb(lhb_encrypt_ex(context, ciphel.Context, mode, data, data.Length, encodeBuffer, encodeBuffer.Length));
+        CheckLhb(lhb_encrypt_ex(context, Key.Context, mode, data, data.Length, encodeBuffer, encodeBuffer.Length));
         return new Result(encodeBuffer, encodeBuffer.Length);
     }
 
@@ -55,13 +56,13 @@ public class LHB : GkCodec
         ArgumentNullException.ThrowIfNull(data);
         Check(lhb_load_header(context, data, data.Length));
         Fit(ref decodeBuffer, lhb_calc_decode_buffer_size(context));
-        CheckLhb(lhb_decrypt_ex(context, ciphel.Context, data, data.Length, decodeBuffer, decodeBuffer.Length));
+        CheckLhb(lhb_decrypt_ex(context, Key.Context, data, data.Length, decodeBuffer, decodeBuffer.Length));
         Array.Resize(ref decodeBuffer, lhb_get_length(context));
         return new Result(decodeBuffer, decodeBuffer.Length);
     }
 
     // A new array only when the size changes; contents are kept up to the new size.
-    private static void Fit(ref byte[] buffer, int size)
+    private static void Fit([System.Diagnostics.CodeAnalysis.NotNull] ref byte[]? buffer, int size)
     {
         if (buffer == null) buffer = new byte[size];
         else if (buffer.Length != size) Array.Resize(ref buffer, size);

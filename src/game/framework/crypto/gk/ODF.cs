@@ -1,3 +1,4 @@
+#nullable enable
 using static Gk.GkNative;
 
 namespace Gk;
