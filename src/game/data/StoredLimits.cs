@@ -23,7 +23,7 @@ public static class StoredLimits
     public const int FirstSkin = 1, LastSkin = SkinModels.Count;
 
     // The ranges hold before anything of the game reads a preference, whoever reads first.
-#pragma warning disable CA2255
+#pragma warning disable CA2255 // a module initialiser is the one place that runs before any preference is read
     [ModuleInitializer]
 #pragma warning restore CA2255
     internal static void Declare()
