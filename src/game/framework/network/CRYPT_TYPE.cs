@@ -1,3 +1,4 @@
+#nullable enable
 namespace brenlo.Data.Crypt;
 
 /// <summary>Body encryption of the API client; only GK changes what it sends and reads.</summary>

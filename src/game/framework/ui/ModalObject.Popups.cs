@@ -36,7 +36,7 @@ public partial class ModalObject
     /// A text dialog for the layout at <paramref name="prefabName"/>: only the non-empty texts are filled in,
     /// and each extra button is added to the button area. Pushed over any open dialog when <paramref name="showPopup"/>.
     /// </summary>
-    public static ModalObject Popup(string prefabName, string? title, string? content, string? okButton, string? cancelButton,
+    public static ModalObject Popup(string? prefabName, string? title, string? content, string? okButton, string? cancelButton,
         Action? onOK, Action? onCancel, bool showPopup = true, ExtraButtonData[]? extraButton = null)
     {
         var settings = new List<string>();

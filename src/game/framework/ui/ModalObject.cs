@@ -59,7 +59,7 @@ public partial class ModalObject
     }
 
     /// <summary>A new description for the layout at <paramref name="prefabName"/>.</summary>
-    public static ModalObject CreateModal(string prefabName) => new(prefabName);
+    public static ModalObject CreateModal(string? prefabName) => new(prefabName);
 
     /// <summary>A flexible dialog made of the given extra controls.</summary>
     public static ModalObject ModalFactory(ModalCreatorItem[] items)

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Collections;
 using Platform.Core;
 using System.Globalization;
@@ -6,22 +7,22 @@ namespace brenlo.Network;
 
 public partial class APIClient
 {
-    private IEnumerator GetImpl(string apiAction, Action<string> successCallback, Action<ErrorInfo> failedCallback, Action timeoutCallback, WebRequest prepared = null)
+    private IEnumerator GetImpl(string apiAction, Action<string>? successCallback, Action<ErrorInfo>? failedCallback, Action? timeoutCallback, WebRequest? prepared = null)
         => Attempt("GET", apiAction, null, successCallback, failedCallback, timeoutCallback, prepared);
 
-    private IEnumerator PostImpl(string apiAction, string requestData, Action<string> successCallback, Action<ErrorInfo> failedCallback, Action timeoutCallback, WebRequest prepared = null)
+    private IEnumerator PostImpl(string apiAction, string? requestData, Action<string>? successCallback, Action<ErrorInfo>? failedCallback, Action? timeoutCallback, WebRequest? prepared = null)
         => Attempt("POST", apiAction, requestData, successCallback, failedCallback, timeoutCallback, prepared);
 
-    private IEnumerator PutImpl(string apiAction, string requestData, Action<string> successCallback, Action<ErrorInfo> failedCallback, Action timeoutCallback, WebRequest prepared = null)
+    private IEnumerator PutImpl(string apiAction, string? requestData, Action<string>? successCallback, Action<ErrorInfo>? failedCallback, Action? timeoutCallback, WebRequest? prepared = null)
         => Attempt("PUT", apiAction, requestData, successCallback, failedCallback, timeoutCallback, prepared);
 
-    private IEnumerator DeleteImpl(string apiAction, string requestData, Action<string> successCallback, Action<ErrorInfo> failedCallback, Action timeoutCallback, WebRequest prepared = null)
+    private IEnumerator DeleteImpl(string apiAction, string? requestData, Action<string>? successCallback, Action<ErrorInfo>? failedCallback, Action? timeoutCallback, WebRequest? prepared = null)
         => Attempt("DELETE", apiAction, requestData, successCallback, failedCallback, timeoutCallback, prepared);
 
     // One attempt. The first request of a call is built by the public method, so that an encoding failure
     // reaches its caller; retries build their own.
-    private IEnumerator Attempt(string verb, string apiAction, string requestData, Action<string> successCallback,
-        Action<ErrorInfo> failedCallback, Action timeoutCallback, WebRequest prepared)
+    private IEnumerator Attempt(string verb, string apiAction, string? requestData, Action<string>? successCallback,
+        Action<ErrorInfo>? failedCallback, Action? timeoutCallback, WebRequest? prepared)
     {
         var request = prepared ?? CreateRequest(apiAction, verb, requestData);
         // a retry keeps the shared retry counter
@@ -34,7 +35,7 @@ public partial class APIClient
     }
 
     /// <summary>Waits for the answer; after <see cref="TimeoutSec"/> of game time drops the request and retries or gives up.</summary>
-    private IEnumerator CheckTimeOut(WebRequest request, Action retryCallBack, Action timeOutCallback)
+    private IEnumerator CheckTimeOut(WebRequest request, Action retryCallBack, Action? timeOutCallback)
     {
         double start = Time.ScaledTime;
         while (!request.IsDone)
@@ -62,7 +63,7 @@ public partial class APIClient
     }
 
     /// <summary>Delivers an answer: success, re-login, delayed retry of a 408, or failure.</summary>
-    private void OnDataLoaded(WebRequest webRequest, Action retryCallback, Action<string> successCallback, Action<ErrorInfo> failedCallback)
+    private void OnDataLoaded(WebRequest webRequest, Action retryCallback, Action<string>? successCallback, Action<ErrorInfo>? failedCallback)
     {
         // a timed-out attempt was dropped and delivers nothing
         if (webRequest.IsDisposed) return;

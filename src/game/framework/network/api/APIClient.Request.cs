@@ -1,3 +1,4 @@
+#nullable enable
 using System.Net;
 using System.Text;
 using brenlo.Data.Crypt;
@@ -19,7 +20,7 @@ public partial class APIClient
     }
 
     /// <summary>Builds one request with every header and the (possibly encrypted) body.</summary>
-    private WebRequest CreateRequest(string apiAction, string requestVerb, string requestData)
+    private WebRequest CreateRequest(string apiAction, string requestVerb, string? requestData)
     {
         var request = new WebRequest(JoinUrl(apiAction), requestVerb);
         request.SetRequestHeader("Content-Type", crypt == CRYPT_TYPE.GK ? "application/x-gk-json" : "application/json; charset=UTF-8");

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Text;
 using brenlo.Data.Crypt;
 using System.Globalization;

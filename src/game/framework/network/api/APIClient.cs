@@ -1,3 +1,4 @@
+#nullable enable
 using brenlo.Data.Crypt;
 using Vq.Utils;
 
@@ -24,7 +25,7 @@ public partial class APIClient : SingletonBehaviour<APIClient>
     private bool _enableBasicAuth;
     private bool _useEndPoint = true;
     private BasicAuthInfo _basicAuthInfo;
-    private GK gk;
+    private GK? gk;
     private int timeouRetrytCount;
     private string _endPoint = NetworkSettings.DefaultEndPoint;
     private string _cookie = "";
@@ -37,7 +38,7 @@ public partial class APIClient : SingletonBehaviour<APIClient>
     /// Called on a 401 answer with a continuation; the application logs in again and then calls the
     /// continuation, which repeats the request. Without it a 401 goes to the failure callback.
     /// </summary>
-    public Action<Action> ReconnectSession;
+    public Action<Action>? ReconnectSession;
 
     /// <summary>Seconds before the client gives up waiting for an answer.</summary>
     public int TimeoutSec { get; set; } = DEFAULT_TIMEOUT_SEC;
@@ -89,26 +90,26 @@ public partial class APIClient : SingletonBehaviour<APIClient>
     }
 
     /// <summary>Sends a GET; at most one of the callbacks is called, at a later frame.</summary>
-    public void Get(string apiAction, Action<string> successCallback = null, Action<ErrorInfo> failedCallback = null, Action timeoutCallback = null)
+    public void Get(string apiAction, Action<string>? successCallback = null, Action<ErrorInfo>? failedCallback = null, Action? timeoutCallback = null)
     {
         timeouRetrytCount = 0;
         StartRoutine(GetImpl(apiAction, successCallback, failedCallback, timeoutCallback, CreateRequest(apiAction, "GET", null)));
     }
 
     /// <summary>Sends a POST with <paramref name="requestData"/> (JSON; empty sends no body).</summary>
-    public void Post(string apiAction, string requestData, Action<string> successCallback = null, Action<ErrorInfo> failedCallback = null, Action timeoutCallback = null)
+    public void Post(string apiAction, string requestData, Action<string>? successCallback = null, Action<ErrorInfo>? failedCallback = null, Action? timeoutCallback = null)
     {
         timeouRetrytCount = 0;
         StartRoutine(PostImpl(apiAction, requestData, successCallback, failedCallback, timeoutCallback, CreateRequest(apiAction, "POST", requestData)));
     }
 
-    public void Put(string apiAction, string requestData, Action<string> successCallback = null, Action<ErrorInfo> failedCallback = null, Action timeoutCallback = null)
+    public void Put(string apiAction, string requestData, Action<string>? successCallback = null, Action<ErrorInfo>? failedCallback = null, Action? timeoutCallback = null)
     {
         timeouRetrytCount = 0;
         StartRoutine(PutImpl(apiAction, requestData, successCallback, failedCallback, timeoutCallback, CreateRequest(apiAction, "PUT", requestData)));
     }
 
-    public void Delete(string apiAction, string requestData, Action<string> successCallback = null, Action<ErrorInfo> failedCallback = null, Action timeoutCallback = null)
+    public void Delete(string apiAction, string requestData, Action<string>? successCallback = null, Action<ErrorInfo>? failedCallback = null, Action? timeoutCallback = null)
     {
         timeouRetrytCount = 0;
         StartRoutine(DeleteImpl(apiAction, requestData, successCallback, failedCallback, timeoutCallback, CreateRequest(apiAction, "DELETE", requestData)));

@@ -1,3 +1,4 @@
+#nullable enable
 namespace brenlo.Network;
 
 /// <summary>The HTTP status codes the framework names; the client itself acts on 200, 401 and 408.</summary>

@@ -1,3 +1,4 @@
+#nullable enable
 namespace brenlo.Network;
 
 /// <summary>User id and password for the basic authorisation header.</summary>

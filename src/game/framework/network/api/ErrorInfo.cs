@@ -1,3 +1,4 @@
+#nullable enable
 using System.Text.Json;
 using Platform.Core;
 using System.Globalization;
@@ -11,7 +12,7 @@ public struct ErrorInfo
     public long responseCode;
 
     /// <summary>The answer's body as text (after decryption).</summary>
-    public string bodyText;
+    public string? bodyText;
 
     /// <summary><c>error.code</c> of the body, or empty.</summary>
     public string errorCode;
@@ -20,10 +21,10 @@ public struct ErrorInfo
     public string errorMessage;
 
     /// <summary>Made by the API client from a failed answer; reads the server's error body when there is one.</summary>
-    public ErrorInfo(long code, string body)
+    public ErrorInfo(long code, string? body)
     {
         Log.Info("error status:" + code + " body:" + body);
-        ErrorBody error = null;
+        ErrorBody? error = null;
         try
         {
             error = JsonSerializer.Deserialize<ErrorResponse>(body ?? "", ApiJson.Options)?.error;

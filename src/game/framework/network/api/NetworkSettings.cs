@@ -1,3 +1,4 @@
+#nullable enable
 using Platform.Core;
 
 namespace brenlo.Network;

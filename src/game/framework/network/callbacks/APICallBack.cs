@@ -1,3 +1,4 @@
+#nullable enable
 using brenlo.Network;
 using Platform.Core;
 using System.Globalization;
@@ -48,7 +49,7 @@ public static class APICallBack
     /// nothing (null), status 0 the network-error dialog, anything else the error dialog with the server's
     /// message and a developer section.
     /// </summary>
-    public static APIDialog DialogFor(ErrorInfo error)
+    public static APIDialog? DialogFor(ErrorInfo error)
     {
         if (error.errorCode == "S1000") return AppUpdateDialog();
         if (error.errorCode == "S2000") return null;
@@ -92,7 +93,7 @@ public static class APICallBack
         PushAtOnce = false,
     };
 
-    private static APIDialog TextDialog(APIDialogKind kind, string title, string content, string ok, string cancel, Action onOk, Action onCancel) => new()
+    private static APIDialog TextDialog(APIDialogKind kind, string title, string content, string ok, string? cancel, Action? onOk, Action? onCancel) => new()
     {
         Kind = kind,
         Template = TextTemplate,

@@ -1,3 +1,4 @@
+#nullable enable
 using Platform.Storage;
 
 namespace Vq.Utils;

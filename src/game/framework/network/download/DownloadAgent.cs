@@ -1,3 +1,4 @@
+#nullable enable
 using System.Collections;
 using Platform.Core;
 
@@ -17,8 +18,8 @@ public class DownloadAgent : Component, IDisposable
     private readonly object _lock = new();
 #pragma warning restore IDE1006
     private readonly Queue<QueueInfo> dlQ = new();
-    private Action completeCB;
-    private WebRequest current;
+    private Action? completeCB;
+    private WebRequest? current;
 
     private struct QueueInfo
     {

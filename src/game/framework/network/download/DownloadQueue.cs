@@ -1,3 +1,4 @@
+#nullable enable
 namespace brenlo.Network;
 
 /// <summary>One file to download; its bytes stay in memory here once it arrived.</summary>
@@ -10,7 +11,7 @@ public class DownloadQueue
     public string name = "";
 
     /// <summary>The downloaded bytes; null until a download succeeded.</summary>
-    public byte[] rowData;
+    public byte[]? rowData;
 
     public bool downloadComplete;
 

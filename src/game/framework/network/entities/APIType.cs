@@ -1,3 +1,4 @@
+#nullable enable
 namespace Vq.Entities;
 
 /// <summary>The verb of an observable entity request.</summary>

@@ -1,3 +1,4 @@
+#nullable enable
 using brenlo.Network;
 using Platform.Core;
 using System.Globalization;
@@ -7,17 +8,17 @@ namespace Vq.Entities;
 public abstract partial class BaseEntity<T>
 {
     /// <summary>Gets T with a plain request: from its stub at once, or from the server at a later frame.</summary>
-    public static void Get(Action<T> successCallback, Action<ErrorInfo> errorCallback = null, Action timeoutCallback = null)
+    public static void Get(Action<T> successCallback, Action<ErrorInfo>? errorCallback = null, Action? timeoutCallback = null)
         => Get(new EntityRequest(), successCallback, errorCallback, timeoutCallback);
 
-    public static void Get(EntityRequest request, Action<T> successCallback, Action<ErrorInfo> errorCallback = null, Action timeoutCallback = null)
+    public static void Get(EntityRequest request, Action<T> successCallback, Action<ErrorInfo>? errorCallback = null, Action? timeoutCallback = null)
     {
         if (!Prepare(request, successCallback, out var url)) return;
         Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=green>GET: {0} </color>,request: {1} ", UrlText.Mask(url), request.RequestJson()));
         Client().Get(url, ParseTo(successCallback), errorCallback, timeoutCallback);
     }
 
-    public static void Post(EntityRequest request, Action<T> successCallback, Action<ErrorInfo> errorCallback = null, Action timeoutCallback = null)
+    public static void Post(EntityRequest request, Action<T> successCallback, Action<ErrorInfo>? errorCallback = null, Action? timeoutCallback = null)
     {
         if (!Prepare(request, successCallback, out var url)) return;
         var body = request.RequestJson();
@@ -25,7 +26,7 @@ public abstract partial class BaseEntity<T>
         Client().Post(url, body, ParseTo(successCallback), errorCallback, timeoutCallback);
     }
 
-    public static void Put(EntityRequest request, Action<T> successCallback, Action<ErrorInfo> errorCallback = null, Action timeoutCallback = null)
+    public static void Put(EntityRequest request, Action<T> successCallback, Action<ErrorInfo>? errorCallback = null, Action? timeoutCallback = null)
     {
         if (!Prepare(request, successCallback, out var url)) return;
         var body = request.RequestJson();
@@ -33,7 +34,7 @@ public abstract partial class BaseEntity<T>
         Client().Put(url, body, ParseTo(successCallback), errorCallback, timeoutCallback);
     }
 
-    public static void Delete(EntityRequest request, Action<T> successCallback, Action<ErrorInfo> errorCallback = null, Action timeoutCallback = null)
+    public static void Delete(EntityRequest request, Action<T> successCallback, Action<ErrorInfo>? errorCallback = null, Action? timeoutCallback = null)
     {
         if (!Prepare(request, successCallback, out var url)) return;
         var body = request.RequestJson();
@@ -42,7 +43,7 @@ public abstract partial class BaseEntity<T>
     }
 
     // False when the stub answered; otherwise the action to send.
-    private static bool Prepare(EntityRequest request, Action<T> successCallback, out string url)
+    private static bool Prepare(EntityRequest request, Action<T> successCallback, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? url)
     {
         ArgumentNullException.ThrowIfNull(request);
         ArgumentNullException.ThrowIfNull(successCallback);

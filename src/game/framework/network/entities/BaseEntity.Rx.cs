@@ -1,3 +1,4 @@
+#nullable enable
 using brenlo.Network;
 using Platform.Core;
 using R3;
@@ -10,7 +11,7 @@ public abstract partial class BaseEntity<T>
     /// <summary>The outcome of an observable request.</summary>
     public class RxResult
     {
-        public T result;
+        public T? result;
         public ErrorInfo? error;
         public bool isTimeout;
         public EntityRequest request;
@@ -44,8 +45,8 @@ public abstract partial class BaseEntity<T>
     /// sent again, without limit. With <paramref name="timeoutdebug"/> nothing is sent for 3 seconds, then
     /// the time-out handling runs as if the server had not answered.
     /// </summary>
-    public static Observable<RxResult> ProcessAPIRx(EntityRequest request, APIType type, Action<ErrorInfo> errorCallback = null,
-        Action timeoutCallback = null, bool timeoutdebug = false)
+    public static Observable<RxResult> ProcessAPIRx(EntityRequest request, APIType type, Action<ErrorInfo>? errorCallback = null,
+        Action? timeoutCallback = null, bool timeoutdebug = false)
     {
         ArgumentNullException.ThrowIfNull(request);
         var subject = new Subject<RxResult>();

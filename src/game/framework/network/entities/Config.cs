@@ -1,3 +1,4 @@
+#nullable enable
 namespace Vq.Entities;
 
 /// <summary>Where one entity type is fetched from: its server path, its stub resource and which of the two is used.</summary>

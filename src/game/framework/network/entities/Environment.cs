@@ -1,3 +1,4 @@
+#nullable enable
 namespace Vq.Entities;
 
 /// <summary>Where an entity comes from: only StubFile changes behaviour (served from the packaged JSON).</summary>

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Vq.Entities;
 
 /// <summary>A server notice telling which dialog to show and which scene to go to.</summary>
@@ -10,7 +11,7 @@ public class ExceptionEntity : BaseEntity<ExceptionEntity>
     }
 
     public int status_code;
-    public string message;
-    public string target_scene;
+    public string? message;
+    public string? target_scene;
     public DialogType dialog_type;
 }

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Reflection;
 using System.Text;
 using Platform.Core;
@@ -23,7 +24,7 @@ public static class JsonResources
     }
 
     /// <summary>The text at <paramref name="path"/>, or null when no resource has it.</summary>
-    public static string LoadText(string path)
+    public static string? LoadText(string? path)
     {
         if (string.IsNullOrEmpty(path)) return null;
         switch (Engine.RunningOrNull?.Resources.Load<object>(path))

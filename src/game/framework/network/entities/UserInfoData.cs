@@ -1,11 +1,12 @@
+#nullable enable
 namespace Vq.Data;
 
 /// <summary>A player's public profile as the server sends it.</summary>
 public class UserInfoData
 {
-    public string id;
-    public string nickname;
-    public string comment;
+    public string? id;
+    public string? nickname;
+    public string? comment;
     public int level;
     public int accessed_at;
     public int fellowship_count;

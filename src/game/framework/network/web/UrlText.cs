@@ -1,3 +1,4 @@
+#nullable enable
 using System.Text.RegularExpressions;
 
 namespace brenlo.Network;
@@ -9,7 +10,8 @@ namespace brenlo.Network;
 public static partial class UrlText
 {
     /// <summary><paramref name="text"/> with the user part of every address in it masked; null stays null.</summary>
-    public static string Mask(string text)
+    [return: System.Diagnostics.CodeAnalysis.NotNullIfNotNull(nameof(text))]
+    public static string? Mask(string? text)
         => string.IsNullOrEmpty(text) ? text : UserInfo().Replace(text, "$1***@");
 
     // scheme "://" then everything up to the last "@" before the host ends

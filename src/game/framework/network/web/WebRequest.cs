@@ -1,3 +1,4 @@
+#nullable enable
 using System.Net.Http.Headers;
 using System.Text;
 
@@ -33,7 +34,7 @@ public sealed class WebRequest : IDisposable
     private readonly List<KeyValuePair<string, string>> headers = new();
     private readonly Dictionary<string, string> responseHeaders = new(StringComparer.OrdinalIgnoreCase);
     private readonly CancellationTokenSource cancel = new();
-    private Task task;
+    private Task? task;
 
     public WebRequest(string url, string method)
     {
@@ -49,14 +50,14 @@ public sealed class WebRequest : IDisposable
     public long MaxResponseBytes { get; set; } = NetworkSettings.MaxResponseBytes;
 
     /// <summary>The address the answer came from (after redirects); <see cref="Url"/> until one arrives.</summary>
-    public string FinalUrl { get; private set; }
+    public string? FinalUrl { get; private set; }
 
     /// <summary>True when a redirect led to another origin (scheme, host or port): the answer is not the
     /// caller's server speaking, so its cookie must not be kept.</summary>
     public bool CrossOrigin { get; private set; }
 
     /// <summary>Raw body to upload; null or empty sends none.</summary>
-    public byte[] UploadData { get; set; }
+    public byte[]? UploadData { get; set; }
 
     /// <summary>True once an answer, a network failure or a cancellation has ended the request.</summary>
     public bool IsDone => task != null && task.IsCompleted;
@@ -68,7 +69,7 @@ public sealed class WebRequest : IDisposable
     public bool IsNetworkError { get; private set; }
 
     /// <summary>Text of the failure (network error or error status), or null.</summary>
-    public string Error { get; private set; }
+    public string? Error { get; private set; }
 
     /// <summary>The downloaded body; empty until the answer was read.</summary>
     public byte[] Data { get; private set; } = Array.Empty<byte>();
@@ -93,11 +94,11 @@ public sealed class WebRequest : IDisposable
     }
 
     /// <summary>A request header set so far, or null.</summary>
-    public string GetRequestHeader(string name)
+    public string? GetRequestHeader(string name)
         => headers.FirstOrDefault(h => string.Equals(h.Key, name, StringComparison.OrdinalIgnoreCase)).Value;
 
     /// <summary>A response header (several values joined with ", "), or null when absent.</summary>
-    public string GetResponseHeader(string name) => responseHeaders.TryGetValue(name, out var v) ? v : null;
+    public string? GetResponseHeader(string name) => responseHeaders.TryGetValue(name, out var v) ? v : null;
 
     /// <summary>Starts the request; call once.</summary>
     public void Send()
@@ -189,7 +190,7 @@ public sealed class WebRequest : IDisposable
     }
 
     // The next address of a redirect answer, or null when the answer is no redirect (or names nowhere usable).
-    private static Uri RedirectTarget(HttpResponseMessage response, Uri current)
+    private static Uri? RedirectTarget(HttpResponseMessage response, Uri current)
     {
         if ((int)response.StatusCode is not (301 or 302 or 303 or 307 or 308)) return null;
         var location = response.Headers.Location;
@@ -224,10 +225,11 @@ public sealed class WebRequest : IDisposable
         var message = new HttpRequestMessage(new HttpMethod(method), uri);
         var sent = callerHeaders ? headers : headers.Where(h => h.Key.Equals("Content-Type", StringComparison.OrdinalIgnoreCase) && withBody).ToList();
         bool wantsContentHeaders = sent.Any(h => IsContentHeader(h.Key));
-        if (withBody || wantsContentHeaders) message.Content = new ByteArrayContent(withBody ? UploadData : Array.Empty<byte>());
+        if (withBody || wantsContentHeaders) message.Content = new ByteArrayContent(withBody ? UploadData! : Array.Empty<byte>());
         foreach (var (name, value) in sent)
         {
-            var target = IsContentHeader(name) ? (HttpHeaders)message.Content.Headers : message.Headers;
+            // a content header means the message was given content above
+            var target = IsContentHeader(name) ? (HttpHeaders)message.Content!.Headers : message.Headers;
             if (!target.TryAddWithoutValidation(name, value))
                 Platform.Core.Log.Warning($"Request header '{name}' could not be set and was left out.");
         }

@@ -1,3 +1,4 @@
+#nullable enable
 using Vq.Entities;
 
 /// <summary>The skin catalogue: entries keyed by the numbers "1" to "N", read from the stub "Json/shop/shop".</summary>
