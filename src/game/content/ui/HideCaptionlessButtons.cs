@@ -1,3 +1,4 @@
+#nullable enable
 using Platform.Core;
 using Platform.UI;
 

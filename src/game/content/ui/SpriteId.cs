@@ -1,3 +1,4 @@
+#nullable enable
 namespace Swarmville.Content.Ui;
 
 /// <summary>

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Globalization;
 using System.Reflection;
 
@@ -149,7 +150,7 @@ public static class Sprites
         var list = typeof(Sprites).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Where(f => f.FieldType == typeof(SpriteId))
             .OrderBy(f => f.MetadataToken)
-            .Select(f => (SpriteId)f.GetValue(null))
+            .Select(f => (SpriteId)f.GetValue(null)!)   // a static field of the declaration always holds its id
             .ToList();
         for (int n = 1; n <= GemCount; n++) list.Add(GemPile(n));
         for (int t = 0; t < PriceButtonCount; t++) list.Add(PriceButton(t));

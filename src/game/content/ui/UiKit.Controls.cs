@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Platform.Core;
 using Platform.UI;
@@ -9,7 +10,7 @@ namespace Swarmville.Content.Ui;
 public static partial class UiKit
 {
     /// <summary>A button face on <paramref name="go"/>: the picture takes the taps and shows the pressed state.</summary>
-    public static Button Face(GameObject go, SpriteId sprite, Color color, bool sliced = true, Action onClick = null)
+    public static Button Face(GameObject go, SpriteId sprite, Color color, bool sliced = true, Action? onClick = null)
     {
         var face = Picture(go, sprite, color, sliced, hits: true);
         var button = go.AddComponent<Button>();
@@ -24,7 +25,7 @@ public static partial class UiKit
     /// each click. The caption spans the face, so it follows the button when a layout resizes it.
     /// </summary>
     public static Button Button(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, SpriteId sprite,
-        string caption, int captionSize, SpriteId icon = default, Action onClick = null)
+        string caption, int captionSize, SpriteId icon = default, Action? onClick = null)
     {
         var go = At(parent, name, anchor, position, size);
         var button = Face(go, sprite, Palette.White, onClick: onClick);
@@ -51,7 +52,7 @@ public static partial class UiKit
 
     /// <summary>A round icon button (settings, close, edit, quit).</summary>
     public static Button RoundButton(Transform parent, string name, Vector2 anchor, Vector2 position, float side, SpriteId icon,
-        float iconShare = 0.56f, Action onClick = null)
+        float iconShare = 0.56f, Action? onClick = null)
     {
         var go = At(parent, name, anchor, position, new Vector2(side, side));
         var button = Face(go, Sprites.ButtonRound, Palette.White, sliced: false, onClick: onClick);
