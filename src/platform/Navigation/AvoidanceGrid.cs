@@ -84,18 +84,19 @@ internal sealed class AvoidanceGrid
         if (BigCount > 0 && BigCount <= 64) MarkBigReach(dst, radii);
     }
 
-    private BucketJob bucketJob;
-    private ScatterJob scatterJob;
+    private BucketJob? bucketJob;
+    private ScatterJob? scatterJob;
     private int[] slotIn = new int[64];
 
     /// <summary>Copies each live agent of a chunk of source slots to its slot in the sorted lanes.</summary>
     private sealed class ScatterJob(AvoidanceGrid owner) : ChunkJob
     {
-        private AgentLanes src, dst;
-        private int[] slotOf;
+        // set for the length of one run, released after it
+        private AgentLanes? src, dst;
+        private int[]? slotOf;
         private int bigBucket;
 
-        public void Set(AgentLanes from, AgentLanes to, int[] slots, int cells)
+        public void Set(AgentLanes? from, AgentLanes? to, int[]? slots, int cells)
         {
             src = from; dst = to; slotOf = slots; bigBucket = cells;
         }
@@ -104,6 +105,9 @@ internal sealed class AvoidanceGrid
         {
             var bucketOf = owner.bucketOf;
             var slotIn = owner.slotIn;
+            var src = this.src!;
+            var dst = this.dst!;
+            var slotOf = this.slotOf!;
             for (int i = from; i < to; i++)
             {
                 int bucket = bucketOf[i];
@@ -120,11 +124,12 @@ internal sealed class AvoidanceGrid
     /// <summary>Each live slot's cell, and its bucket (the cell, or the big agents' bucket; -1 for a dead slot).</summary>
     private sealed class BucketJob(AvoidanceGrid owner) : ChunkJob
     {
-        private AgentLanes src;
-        private float[] radii;
+        // set for the length of one run, released after it
+        private AgentLanes? src;
+        private float[]? radii;
         private float minX, minZ, inv;
 
-        public void Set(AgentLanes lanes, float[] agentRadii, float x0, float z0, float invCell)
+        public void Set(AgentLanes? lanes, float[]? agentRadii, float x0, float z0, float invCell)
         {
             src = lanes; radii = agentRadii; minX = x0; minZ = z0; inv = invCell;
         }
@@ -134,6 +139,8 @@ internal sealed class AvoidanceGrid
             int w = owner.W, h = owner.H, cells = w * h;
             float cellRadius = owner.CellRadius;
             var bucketOf = owner.bucketOf;
+            var src = this.src!;
+            var radii = this.radii!;
             for (int i = from; i < to; i++)
             {
                 if ((src.Flags[i] & AgentLanes.Dead) != 0) { bucketOf[i] = -1; continue; }

@@ -22,9 +22,10 @@ public sealed class NavMeshAgent : Component
     private bool updateRotationValue = true;
     private bool autoBrakingValue = true;
 
-    internal NavigationSystem system;
+    internal NavigationSystem? system;
     internal int id = -1;
 
+    [System.Diagnostics.CodeAnalysis.MemberNotNullWhen(true, nameof(system))]
     private bool Live => system != null;
 
     /// <summary>Most speed in units per second.</summary>

@@ -133,7 +133,7 @@ public sealed partial class NavigationSystem
         }
     }
 
-    private AvoidJob avoidJob;
+    private AvoidJob? avoidJob;
 
     private sealed class AvoidJob(NavigationSystem nav) : Platform.Core.ChunkJob
     {

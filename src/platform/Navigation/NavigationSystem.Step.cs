@@ -55,7 +55,7 @@ public sealed partial class NavigationSystem
         }
     }
 
-    private SyncJob syncJob;
+    private SyncJob? syncJob;
     private readonly ChunkBuffers nestedAgents = new();
 
     private sealed class SyncJob(NavigationSystem nav) : ChunkJob
@@ -111,7 +111,7 @@ public sealed partial class NavigationSystem
         }
     }
 
-    private SteerJob steerJob;
+    private SteerJob? steerJob;
     private readonly ChunkBuffers chunkQueues = new();
 
     private sealed class SteerJob(NavigationSystem nav) : Platform.Core.ChunkJob
@@ -241,7 +241,7 @@ public sealed partial class NavigationSystem
     private readonly ChunkBuffers nestedWrites = new();
     private int[] rootWrites = new int[2];
     private long firstStamp;
-    private ApplyJob applyJob;
+    private ApplyJob? applyJob;
 
     private sealed class ApplyJob(NavigationSystem nav) : ChunkJob
     {
@@ -288,7 +288,7 @@ public sealed partial class NavigationSystem
     private const byte Moved = 1, Turned = 2;
     private byte[] poseChange => table.PoseChange.Items;
     private Quaternion[] poseRotation => table.PoseRotation.Items;
-    private WriteJob writeJob;
+    private WriteJob? writeJob;
 
     private sealed class WriteJob(NavigationSystem nav) : Platform.Core.ChunkJob
     {

@@ -21,7 +21,7 @@ public sealed partial class NavigationSystem : EngineSystem
 
     private readonly WalkableGrid grid = new();
     private readonly PathPlanner planner = new();
-    private PhysicsWorld physics;
+    private PhysicsWorld physics = null!;   // found when the system is attached
     private int builtStaticVersion = int.MinValue;
     private bool rebuildWanted = true;
     private float cellSize = 0.5f;

@@ -16,12 +16,12 @@ public abstract class Collider : Component
     private Vector3 centerValue;
 
     // state kept by the physics world while registered
-    internal PhysicsWorld world;
+    internal PhysicsWorld? world;
     internal int serial;
     internal int slot = -1;
     internal bool inStatic;
     internal bool raiser;
-    internal Rigidbody body;
+    internal Rigidbody? body;
     internal int shapeVersion;
 
     /// <summary>True: reports overlaps and blocks nothing.</summary>
@@ -59,7 +59,7 @@ public abstract class Collider : Component
     }
 
     /// <summary>The body this collider moves with: the nearest enabled <see cref="Rigidbody"/> on its object or above.</summary>
-    public Rigidbody attachedRigidbody => world != null ? body : FindBody();
+    public Rigidbody? attachedRigidbody => world != null ? body : FindBody();
 
     // ---- shape ----
 
@@ -112,7 +112,7 @@ public abstract class Collider : Component
 
     internal virtual bool IsController => false;
 
-    internal Rigidbody FindBody()
+    internal Rigidbody? FindBody()
     {
         for (var t = transform; t != null; t = t.parent)
         {

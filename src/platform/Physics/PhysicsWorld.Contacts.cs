@@ -23,7 +23,7 @@ public sealed partial class PhysicsWorld
     private const int RaiserChunk = 32;
 
     private ContactChunk[] contactChunks = Array.Empty<ContactChunk>();
-    private ContactJob contactJob;
+    private ContactJob? contactJob;
 
     /// <summary>
     /// Every collider that can raise contacts looks for the colliders it overlaps, in chunks of raisers; each
@@ -175,7 +175,7 @@ public sealed partial class PhysicsWorld
 
     /// <summary>As above, marking with the stamps of <paramref name="chunk"/> when given (each contact chunk has
     /// its own), else with the world's.</summary>
-    private void CollectStatic(System.Numerics.Vector3 min, System.Numerics.Vector3 max, List<int> result, int[] stamps, ContactChunk chunk)
+    private void CollectStatic(System.Numerics.Vector3 min, System.Numerics.Vector3 max, List<int> result, int[] stamps, ContactChunk? chunk)
     {
         result.Clear();
         if (staticCount == 0) return;

@@ -162,6 +162,6 @@ public sealed partial class PhysicsWorld
     private sealed class SerialOrder : IComparer<Collider>
     {
         public static readonly SerialOrder Instance = new();
-        public int Compare(Collider a, Collider b) => a.serial.CompareTo(b.serial);
+        public int Compare(Collider? a, Collider? b) => a!.serial.CompareTo(b!.serial);   // the sorted lists hold no gaps
     }
 }

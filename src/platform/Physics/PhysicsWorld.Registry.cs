@@ -207,7 +207,7 @@ public sealed partial class PhysicsWorld
 
     private float[] chunkBounds = new float[4];
     private readonly ChunkBuffers nested = new();
-    private PoseJob poseJob;
+    private PoseJob? poseJob;
 
     private sealed class PoseJob(PhysicsWorld world) : ChunkJob
     {

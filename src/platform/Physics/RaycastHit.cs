@@ -11,8 +11,8 @@ public struct RaycastHit
     public Vector3 normal;
     public float distance;
 
-    public Transform transform => collider?.transform;
-    public Rigidbody rigidbody => collider?.attachedRigidbody;
+    public Transform? transform => collider?.transform;
+    public Rigidbody? rigidbody => collider?.attachedRigidbody;
 
     public override string ToString() => $"{collider?.gameObject?.Name} at {distance:0.###}";
 }
