@@ -20,6 +20,7 @@ public abstract class ChunkJob
 /// Workers start on first need and end after a few idle seconds, so engines that never run big jobs cost no
 /// threads.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "the wait handles live as long as the idle-ending worker threads that wait on them, so no moment exists at which disposing them is safe")]
 public sealed class Workers
 {
     /// <summary>Items per chunk unless a job says otherwise.</summary>
@@ -38,7 +39,7 @@ public sealed class Workers
 
     // the job being run: its fields are written before a new generation is published in `claims`, and read
     // by a helper only after it claimed a chunk of that generation (the job cannot end before that chunk)
-    private ChunkJob job;
+    private ChunkJob? job;
     private int itemCount, chunkSize;
     /// <summary>The job's generation (bits 40 to 63), the next chunk to claim (bits 20 to 39) and the number of
     /// chunks (bits 0 to 19), in one word so that a claim is one compare-and-swap.</summary>
@@ -49,7 +50,7 @@ public sealed class Workers
     /// <summary>Most chunks one job is cut into.</summary>
     public const int MaxChunks = (int)ChunkMask;
     private int unfinished;
-    private Exception failure;
+    private Exception? failure;
 
     /// <summary>The machine's cores, at most <see cref="MaxThreads"/>.</summary>
     public static int DefaultThreadCount => Math.Clamp(Environment.ProcessorCount, 1, MaxThreads);
@@ -181,7 +182,7 @@ public sealed class Workers
             if (Interlocked.CompareExchange(ref claims, state + (1L << ChunkBits), state) != state) continue;
             // chunk `next` is ours: its job cannot end, nor its fields change, before it is done
             int size = chunkSize;
-            try { job.Run(next, next * size, Math.Min(itemCount, (next + 1) * size)); }
+            try { job!.Run(next, next * size, Math.Min(itemCount, (next + 1) * size)); }
             catch (Exception e) { Interlocked.CompareExchange(ref failure, e, null); }
             if (Interlocked.Decrement(ref unfinished) == 0)
             {
