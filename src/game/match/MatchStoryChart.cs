@@ -2,6 +2,7 @@ using System.Numerics;
 using Platform.Core;
 using Platform.UI;
 using Color = Platform.Core.Color;
+using System.Globalization;
 
 /// <summary>
 /// The results panel's story of the match: a line chart of the player's crowd size over the match against
@@ -54,11 +55,11 @@ public class MatchStoryChart : Component
         int top = Math.Max(1, lines.Max(l => l.Sizes.Count == 0 ? 0 : l.Sizes.Max()));
         foreach (var line in lines) Draw(line, top, story.Seconds);
 
-        if (topLabel != null) topLabel.text = top.ToString();
+        if (topLabel != null) topLabel.text = top.ToString(CultureInfo.InvariantCulture);
         if (endLabel != null) endLabel.text = Seconds(story.Seconds);
-        if (peakText != null) peakText.text = story.Peak.ToString();
-        if (wonText != null) wonText.text = story.MembersWon.ToString();
-        if (killsText != null) killsText.text = story.LeadersKilled.ToString();
+        if (peakText != null) peakText.text = story.Peak.ToString(CultureInfo.InvariantCulture);
+        if (wonText != null) wonText.text = story.MembersWon.ToString(CultureInfo.InvariantCulture);
+        if (killsText != null) killsText.text = story.LeadersKilled.ToString(CultureInfo.InvariantCulture);
         if (aliveText != null) aliveText.text = Seconds(story.TimeAlive);
         if (placeText != null) placeText.text = story.Place > 0 ? "#" + story.Place : "-";
         Legend(story);

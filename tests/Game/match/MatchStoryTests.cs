@@ -1,4 +1,5 @@
 using Swarmville;
+using System.Globalization;
 
 namespace Tests.Game.match;
 
@@ -29,7 +30,7 @@ public class MatchStoryTests
             var chart = rig.Panels.timeOutPanel.GetComponentInChildren<MatchStoryChart>();
             Assert.Same(story, chart.Shown);
             Assert.InRange(chart.Segments, 1, 4 * 61);
-            Assert.Equal(story.Peak.ToString(), chart.peakText.text);
+            Assert.Equal(story.Peak.ToString(CultureInfo.InvariantCulture), chart.peakText.text);
             Assert.Equal("#" + story.Place, chart.placeText.text);
         }
 
@@ -47,7 +48,7 @@ public class MatchStoryTests
         for (int i = 0; i < 3; i++)
         {
             Assert.Equal(rows[i].Name, story.Top[i].Name);
-            Assert.Equal(rows[i].Size, story.Top[i].Sizes[^1].ToString());
+            Assert.Equal(rows[i].Size, story.Top[i].Sizes[^1].ToString(CultureInfo.InvariantCulture));
             Assert.Equal(story.Player.Sizes.Count, story.Top[i].Sizes.Count);
         }
         if (story.Survived) Assert.Equal(rows.FindIndex(r => r.Name == MatchRig.UserName) + 1, story.Place);

@@ -3,6 +3,7 @@ using Platform.Core;
 using Platform.UI;
 using Swarmville.Content.Ui;
 using static Swarmville.Content.Ui.Theme;
+using System.Globalization;
 
 namespace Swarmville.Content.Match;
 
@@ -103,7 +104,7 @@ internal static class ResultsLayout
         bool crowned = i < Crowns.Length;
         UiKit.Picture(alive, crowned ? Crowns[i] : Sprites.RankBadge, crowned ? Palette.White : Palette.BadgeOnSheet);
         UiKit.TextBox(alive.transform, "Number", UiKit.Center, UiKit.Center, new Vector2(0f, crowned ? -6f : 0f), new Vector2(62f, 62f),
-            (i + 1).ToString(), crowned ? 26 : 32, Palette.White, TextAnchor.MiddleCenter, bold: true, wrap: false);
+            (i + 1).ToString(CultureInfo.InvariantCulture), crowned ? 26 : 32, Palette.White, TextAnchor.MiddleCenter, bold: true, wrap: false);
         var dead = UiKit.Icon(t, "Eliminated", new Vector2(-410f, 0f), new Vector2(62f, 62f), Sprites.CrownDead, Palette.White);
         dead.gameObject.SetActive(false);
 
