@@ -20,7 +20,7 @@ public sealed class LogFile : IDisposable
     public const int Kept = 5;
 
     private readonly object gate = new();
-    private StreamWriter writer;
+    private StreamWriter? writer;
 
     private LogFile(string path, StreamWriter writer)
     {
@@ -33,7 +33,7 @@ public sealed class LogFile : IDisposable
 
     /// <summary>Starts this run's file in <paramref name="dataFolder"/>/logs, named by <paramref name="now"/>, and
     /// removes the oldest files beyond <see cref="Kept"/>. Null (with a line on stderr) when it cannot be made.</summary>
-    public static LogFile Open(string dataFolder, DateTime now, TextWriter stderr)
+    public static LogFile? Open(string dataFolder, DateTime now, TextWriter stderr)
     {
         string folder = System.IO.Path.Combine(dataFolder, FolderName);
         try
@@ -75,7 +75,7 @@ public sealed class LogFile : IDisposable
 
     private static void RemoveOld(string folder, string current)
     {
-        var files = Files(System.IO.Path.GetDirectoryName(folder));
+        var files = Files(System.IO.Path.GetDirectoryName(folder)!);   // the log folder always sits in the data folder
         for (int i = 0; i < files.Length - Kept; i++)
         {
             if (files[i] == current) continue;
@@ -110,11 +110,11 @@ public sealed class LogFile : IDisposable
 /// or every line with <c>--verbose</c>).</summary>
 public sealed class HostLogSink : ILogSink
 {
-    private readonly LogFile file;
+    private readonly LogFile? file;
     private readonly TextWriter console;
     private readonly bool verbose;
 
-    public HostLogSink(LogFile file, TextWriter console, bool verbose)
+    public HostLogSink(LogFile? file, TextWriter console, bool verbose)
     {
         this.file = file;
         this.console = console;

@@ -30,7 +30,7 @@ public sealed class RunSummary
     public string MenuExpLabel { get; init; } = "";
 
     /// <summary>The story of the match being played, else of the last one finished; null before any match.</summary>
-    public MatchStory Story { get; init; }
+    public MatchStory? Story { get; init; }
 
     public string ToJson()
     {

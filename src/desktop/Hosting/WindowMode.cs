@@ -22,7 +22,7 @@ internal sealed class WindowMode
     }
 
     /// <summary>What the data folder held when the run began, or null.</summary>
-    public WindowPlacement Stored { get; }
+    public WindowPlacement? Stored { get; }
 
     public bool FullScreen { get; private set; }
 

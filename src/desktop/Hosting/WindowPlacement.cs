@@ -69,7 +69,7 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
     }
 
     /// <summary>The stored placement, or null when none is stored or it cannot be read (then logged and kept as *.bad).</summary>
-    public static WindowPlacement Load(string folder)
+    public static WindowPlacement? Load(string folder)
     {
         string path = Path.Combine(folder, FileName);
         if (!File.Exists(path)) return null;

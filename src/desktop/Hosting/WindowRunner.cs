@@ -26,17 +26,18 @@ internal sealed partial class WindowRunner : IDisposable
     private readonly HostOptions options;
     private readonly TextWriter stdout;
     private readonly Func<bool> stopRequested;
-    private RaylibAudioBackend audio;
-    private FigureLibrary figures;
-    private SceneRenderer scene;
-    private SpriteLibrary sprites;
-    private FontAtlas font;
-    private UiRenderer ui;
-    private WindowInput input;
-    private GameSession session;
-    private Autoplay autoplay;
-    private ScriptedTaps taps;
-    private WindowMode mode;
+    private RaylibAudioBackend? audio;
+    // made by Open; the loop runs only after it succeeded
+    private FigureLibrary figures = null!;
+    private SceneRenderer scene = null!;
+    private SpriteLibrary sprites = null!;
+    private FontAtlas font = null!;
+    private UiRenderer ui = null!;
+    private WindowInput input = null!;
+    private GameSession session = null!;
+    private WindowMode mode = null!;
+    private Autoplay? autoplay;
+    private ScriptedTaps? taps;
     private bool windowOpen;
 
     private WindowRunner(HostOptions options, TextWriter stdout, Func<bool> stopRequested)

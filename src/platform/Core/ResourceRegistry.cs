@@ -37,10 +37,10 @@ public sealed class ResourceRegistry
     /// <summary>The paths of every registered template, in no particular order.</summary>
     public IEnumerable<string> TemplatePaths => templateBuilders.Keys;
 
-    public bool Has(string path) => path != null && (templateBuilders.ContainsKey(path) || assetFactories.ContainsKey(path) || assets.ContainsKey(path));
+    public bool Has(string? path) => path != null && (templateBuilders.ContainsKey(path) || assetFactories.ContainsKey(path) || assets.ContainsKey(path));
 
     /// <summary>The template object at <paramref name="path"/>, or null.</summary>
-    public GameObject Load(string path)
+    public GameObject? Load(string? path)
     {
         if (path == null) return null;
         if (templates.TryGetValue(path, out var t) && t.IsAlive) return t;
@@ -53,7 +53,7 @@ public sealed class ResourceRegistry
     }
 
     /// <summary>The asset at <paramref name="path"/> when it is a T, else null.</summary>
-    public T Load<T>(string path) where T : class
+    public T? Load<T>(string? path) where T : class
     {
         if (path == null) return null;
         if (typeof(T) == typeof(GameObject)) return Load(path) as T;
@@ -69,7 +69,7 @@ public sealed class ResourceRegistry
     }
 
     /// <summary>Loads a template and makes a copy in the active scene; null when the path names nothing.</summary>
-    public GameObject Spawn(string path, Transform parent = null)
+    public GameObject? Spawn(string? path, Transform? parent = null)
     {
         var t = Load(path);
         return t == null ? null : engine.Instantiate(t, parent);

@@ -15,13 +15,13 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler, IEndDr
     private readonly UIEvent<float> released = new();
 
     /// <summary>Shows the part of the track up to the value.</summary>
-    public Image fill;
+    public Image? fill;
 
     /// <summary>The filled part of the track as a rectangle of its own; its right anchor is moved to the value.</summary>
-    public RectTransform fillRect;
+    public RectTransform? fillRect;
 
     /// <summary>The knob; its horizontal anchors are moved to the value.</summary>
-    public RectTransform handle;
+    public RectTransform? handle;
 
     public UIEvent<float> onValueChanged => changed;
     public UIEvent<float> onRelease => released;

@@ -15,7 +15,7 @@ public sealed class Text : Graphic, ILayoutSource
     private bool runsDirty = true;
     private string plain = "";
     private int catalogVersion;
-    private UISystem ui;
+    private UISystem? ui;
 
     /// <summary>Whether the label shows its text in the chosen language (off for text a player types).</summary>
     public bool translated = true;
@@ -131,7 +131,7 @@ public sealed class Text : Graphic, ILayoutSource
         }
     }
 
-    private TextCatalog Catalog()
+    private TextCatalog? Catalog()
     {
         if (!translated) return null;
         ui ??= Engine?.FindSystem<UISystem>();
