@@ -107,10 +107,10 @@ public class JoinFeedback : Component
         if (popupShadow != null) popupShadow.color = new Color(0f, 0f, 0f, 0.55f * alpha);
     }
 
-    private static readonly string[] plusTexts = new string[1000];
+    private static readonly string[] PlusTexts = new string[1000];
 
     // "+N" texts made once each
-    private static string Plus(int n) => (uint)n < plusTexts.Length ? plusTexts[n] ??= "+" + n : "+" + n;
+    private static string Plus(int n) => (uint)n < PlusTexts.Length ? PlusTexts[n] ??= "+" + n : "+" + n;
 
     // the board's count of the player (a top row or the row below the board)
     private void StartPulse(PlayerController human)
