@@ -22,11 +22,11 @@ public sealed class AdStandInActivity : IHostActivity, IScreenCover
 
     private readonly ActivityHost host;
     private readonly Dictionary<string, int> calls = new();
-    private readonly Queue<string> waitingVideos = new();
-    private AdStandInVideo playing;
-    private AdStandInCard card;
-    private AdStandInInterstitial interstitial;
-    private AdStandInPurchase purchase;
+    private readonly Queue<string?> waitingVideos = new();
+    private AdStandInVideo? playing;
+    private AdStandInCard? card;
+    private AdStandInInterstitial? interstitial;
+    private AdStandInPurchase? purchase;
 
     /// <summary>The reply to a purchase confirmed, followed by the product.</summary>
     public const string PurchasedReply = "Purchased:";
@@ -38,7 +38,7 @@ public sealed class AdStandInActivity : IHostActivity, IScreenCover
     public string PurchaseReplyMethod { get; set; } = "ReceivePurchaseFromAndroid";
 
     /// <summary>The purchase sheet on screen, if any.</summary>
-    public AdStandInPurchase Purchase => purchase;
+    public AdStandInPurchase? Purchase => purchase;
 
     /// <summary>Made by <see cref="AdStandIn.UseAdStandIn"/>; replies go through <paramref name="host"/>.</summary>
     public AdStandInActivity(ActivityHost host, AdStandInMode mode = AdStandInMode.Video)
@@ -86,13 +86,13 @@ public sealed class AdStandInActivity : IHostActivity, IScreenCover
     public int VideosWaiting => waitingVideos.Count;
 
     /// <summary>The video on screen, if any (the player closes it through its button).</summary>
-    public AdStandInVideo Video => playing;
+    public AdStandInVideo? Video => playing;
 
     /// <summary>The interstitial on screen, if any.</summary>
-    public AdStandInInterstitial Interstitial => interstitial;
+    public AdStandInInterstitial? Interstitial => interstitial;
 
     /// <summary>The native card on screen, if any.</summary>
-    public AdStandInCard NativeCard => card;
+    public AdStandInCard? NativeCard => card;
 
     /// <inheritdoc/>
     public void Call(string methodName, object[] args)
@@ -122,10 +122,10 @@ public sealed class AdStandInActivity : IHostActivity, IScreenCover
         interstitial = Open(() => AdStandInInterstitial.Open(this));
     }
 
-    private static string Arg(object[] args, int i) => args != null && args.Length > i ? args[i] as string : null;
+    private static string? Arg(object[] args, int i) => args != null && args.Length > i ? args[i] as string : null;
 
     // the store's sheet: one at a time; every request is answered once, "Purchased:" or "fail:cancelled:"
-    private void ShowPurchase(string product, string what, string price)
+    private void ShowPurchase(string? product, string? what, string? price)
     {
         product ??= "";
         Log.Info($"Store stand-in: purchase of '{product}' asked for ({what}, {price}); nothing is charged.");
@@ -143,7 +143,7 @@ public sealed class AdStandInActivity : IHostActivity, IScreenCover
         if (purchase == null) host.SendMessage(ReplyObject, PurchaseReplyMethod, CancelledReply + product);
     }
 
-    private void RequestVideo(string award)
+    private void RequestVideo(string? award)
     {
         Log.Info($"Ad stand-in: rewarded video asked for '{award}'.");
         waitingVideos.Enqueue(award);
@@ -165,7 +165,7 @@ public sealed class AdStandInActivity : IHostActivity, IScreenCover
         }
     }
 
-    private static T Open<T>(Func<T> open) where T : AdStandInView
+    private static T? Open<T>(Func<T> open) where T : AdStandInView
     {
         try { return open(); }
         catch (Exception e)

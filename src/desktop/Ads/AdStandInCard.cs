@@ -14,7 +14,7 @@ public sealed partial class AdStandInCard : AdStandInView
     // reference pixels between two strips tried, and kept clear around a control
     private const float Step = 24f, Clear = 12f;
 
-    private RectTransform cardRect;
+    private RectTransform? cardRect;
     private readonly List<Rect> controls = new();
 
     /// <summary>Whether the card shows now (false while every strip would cover a control).</summary>
@@ -79,6 +79,7 @@ public sealed partial class AdStandInCard : AdStandInView
     private void Show(bool on)
     {
         Placed = on;
+        if (cardRect == null) return;
         if (cardRect.gameObject.ActiveSelf != on) cardRect.gameObject.SetActive(on);
     }
 

@@ -19,7 +19,7 @@ public sealed partial class AdStandInPurchase : AdStandInView
     /// <summary>True once the player confirmed.</summary>
     public bool Confirmed { get; private set; }
 
-    internal static AdStandInPurchase Open(AdStandInActivity owner, string product, string what, string price)
+    internal static AdStandInPurchase Open(AdStandInActivity owner, string product, string? what, string? price)
     {
         var sheet = CreateRoot<AdStandInPurchase>(owner, "AdStandIn/Purchase", v =>
         {

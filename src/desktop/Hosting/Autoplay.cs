@@ -191,7 +191,7 @@ internal sealed class Autoplay
         return panels != null && panels.levelUpPanel != null && panels.levelUpPanel.ActiveInHierarchy;
     }
 
-    private static Button FindPlayButton(Engine engine)
+    private static Button? FindPlayButton(Engine engine)
     {
         foreach (var b in engine.FindObjectsOfType<Button>())
         {

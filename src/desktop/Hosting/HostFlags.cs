@@ -66,7 +66,7 @@ internal static class HostFlags
         {
             var taps = v.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
             if (taps.Length == 0) return FlagOutcome.Refused("--tap: give at least one button name");
-            return TapNames.Check(taps, out string unknown) ? FlagOutcome.Ok(o with { Taps = taps }) : FlagOutcome.Refused(unknown);
+            return TapNames.Check(taps, out string? unknown) ? FlagOutcome.Ok(o with { Taps = taps }) : FlagOutcome.Refused(unknown);
         }),
 
         new("--demo", "FIGURES", "show the host's drawing check scene with this many figures instead of the game", (o, v) =>

@@ -21,7 +21,7 @@ public static class TapNames
     };
 
     /// <summary>True when every tap names a button; otherwise <paramref name="error"/> names the first unknown one and the known buttons.</summary>
-    public static bool Check(IReadOnlyList<string> taps, out string error)
+    public static bool Check(IReadOnlyList<string>? taps, [System.Diagnostics.CodeAnalysis.NotNullWhen(false)] out string? error)
     {
         error = null;
         if (taps == null) return true;

@@ -24,12 +24,12 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
     private int anchor;
     private double blinkFrom;
 
-    private Text label;
-    private Graphic emptyHint;
+    private Text? label;
+    private Graphic? emptyHint;
 
     /// <summary>The label that shows the text (its rich text and translation are switched off: what is typed is
     /// shown as typed).</summary>
-    public Text textComponent
+    public Text? textComponent
     {
         get => label;
         set
@@ -41,7 +41,7 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
     }
 
     /// <summary>Shown while the text is empty and the field is not being edited (the caret then stands alone).</summary>
-    public Graphic placeholder
+    public Graphic? placeholder
     {
         get => emptyHint;
         set
