@@ -8,6 +8,7 @@ using Tests.Game.frontend;
 using Tests.Game.match;
 using Tests.Platform.Android;
 using Vq.Utils;
+using System.Globalization;
 
 namespace Tests.Game;
 
@@ -65,7 +66,7 @@ public class PlayerTextsTests
             case "connectivity.offline":
                 {
                     var scene = new DialogScene();
-                    scene.Engine.Scenes.Register("StartScene", _ => new GameObject("start"));
+                    scene.Engine.Scenes.Register("StartScene", static engine => _ = new GameObject("start"));
                     AppData.Network.Override = false;
                     try
                     {
@@ -103,7 +104,7 @@ public class PlayerTextsTests
         bool score = key.StartsWith("hud.score");
         using var rig = new MatchRig(mode: score ? Define.GameMode.Score : Define.GameMode.Timer);
         // the room's target is taken when the match is set up: 50 members in all, so many short of it
-        if (score) GameHubClient.Instance.LocalGameTarget = 50 + (key == "hud.score.line" ? 10 : int.Parse(key["hud.score.".Length..]));
+        if (score) GameHubClient.Instance.LocalGameTarget = 50 + (key == "hud.score.line" ? 10 : int.Parse(key["hud.score.".Length..], CultureInfo.InvariantCulture));
         rig.SetUpMatch();
         rig.StartMatch();
         var hud = rig.Hud;

@@ -1,4 +1,5 @@
 using Platform.Core;
+using System.Globalization;
 
 namespace Swarmville;
 
@@ -42,8 +43,8 @@ public static class ParticipantList
             int node = nodes[at];
             nodes.RemoveAt(at);
 
-            string name = i == 0 ? userName : string.Format(BotNamePattern, i + 1);
-            if (i != 0 && name == userName) name = string.Format(BotNamePattern, nextSpare++);
+            string name = i == 0 ? userName : string.Format(CultureInfo.InvariantCulture, BotNamePattern, i + 1);
+            if (i != 0 && name == userName) name = string.Format(CultureInfo.InvariantCulture, BotNamePattern, nextSpare++);
             result[i] = new PlayerInfo
             {
                 UserName = name,

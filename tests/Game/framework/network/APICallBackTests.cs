@@ -1,6 +1,7 @@
 using brenlo.Network;
 using Platform.Core;
 using Vq.Utils;
+using System.Globalization;
 
 namespace Tests.Game.framework.network;
 
@@ -14,8 +15,8 @@ public class APICallBackTests
         { 0, "{\"error\":{\"code\":\"S2000\",\"message\":\"x\"}}", null, null },
         { 0, "{\"error\":{\"code\":\"S1000\",\"message\":\"update\"}}", APIDialogKind.AppUpdate, null },
         { 0, "", APIDialogKind.NetworkError, "通信エラーが発生しました。\n電波状況の良好な場所でお試しください。" },
-        { 500, "<html>oops</html>", APIDialogKind.ServerError, string.Format(Developer, "", 500, "") },
-        { 404, "{\"error\":{\"code\":\"E7\",\"message\":\"見つかりません\"}}", APIDialogKind.ServerError, "見つかりません" + string.Format(Developer, "E7", 404, "見つかりません") },
+        { 500, "<html>oops</html>", APIDialogKind.ServerError, string.Format(CultureInfo.InvariantCulture, Developer, "", 500, "") },
+        { 404, "{\"error\":{\"code\":\"E7\",\"message\":\"見つかりません\"}}", APIDialogKind.ServerError, "見つかりません" + string.Format(CultureInfo.InvariantCulture, Developer, "E7", 404, "見つかりません") },
     };
 
     [Theory]
