@@ -37,7 +37,7 @@ internal static class OdfFormat
 
     /// <summary>Encodes <paramref name="data"/> into a new payload. The nonce is random unless
     /// <paramref name="nonce"/> gives its 16 bytes (the format's known-answer checks).</summary>
-    public static uint Encode(KeyContext key, uint mode, ReadOnlySpan<byte> data, out byte[] encoded, out uint cryptoResult,
+    public static uint Encode(KeyContext key, uint mode, ReadOnlySpan<byte> data, out byte[]? encoded, out uint cryptoResult,
         ReadOnlySpan<byte> nonce = default)
     {
         encoded = null;
@@ -84,7 +84,7 @@ internal static class OdfFormat
         return GkCodes.OK;
     }
 
-    public static uint Decode(KeyContext key, ReadOnlySpan<byte> data, out byte[] decoded, out uint cryptoResult)
+    public static uint Decode(KeyContext key, ReadOnlySpan<byte> data, out byte[]? decoded, out uint cryptoResult)
     {
         decoded = null;
         cryptoResult = GkCodes.OK;
@@ -162,7 +162,7 @@ internal static class OdfFormat
     }
 
     /// <summary>Inflates exactly <paramref name="expected"/> bytes; null when the stream is damaged or of another length.</summary>
-    private static byte[] Inflate(ReadOnlySpan<byte> body, int expected)
+    private static byte[]? Inflate(ReadOnlySpan<byte> body, int expected)
     {
         try
         {

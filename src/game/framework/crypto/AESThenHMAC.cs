@@ -1,3 +1,5 @@
+#nullable enable
+using System.Diagnostics.CodeAnalysis;
 using System.Security.Cryptography;
 using System.Text;
 using System.Globalization;
@@ -44,44 +46,44 @@ public static class AESThenHMAC
     }
 
     /// <summary>Encrypts UTF-8 text under two raw keys and returns the message as Base64.</summary>
-    public static string SimpleEncrypt(string secretMessage, byte[] cryptKey, byte[] authKey, byte[] nonSecretPayload = null)
+    public static string SimpleEncrypt(string secretMessage, byte[] cryptKey, byte[] authKey, byte[]? nonSecretPayload = null)
     {
-        RequireSecret(secretMessage?.Length ?? 0);
+        RequireSecret(secretMessage);
         return Convert.ToBase64String(SimpleEncrypt(Encoding.UTF8.GetBytes(secretMessage), cryptKey, authKey, nonSecretPayload));
     }
 
     /// <summary>Decrypts a Base64 message under two raw keys; null when it is not authentic or too short.</summary>
-    public static string SimpleDecrypt(string encryptedMessage, byte[] cryptKey, byte[] authKey, int nonSecretPayloadLength = 0)
+    public static string? SimpleDecrypt(string encryptedMessage, byte[] cryptKey, byte[] authKey, int nonSecretPayloadLength = 0)
     {
-        RequireMessage(encryptedMessage?.Length ?? 0);
-        byte[] plain = SimpleDecrypt(Convert.FromBase64String(encryptedMessage), cryptKey, authKey, nonSecretPayloadLength);
+        RequireMessage(encryptedMessage);
+        byte[]? plain = SimpleDecrypt(Convert.FromBase64String(encryptedMessage), cryptKey, authKey, nonSecretPayloadLength);
         return plain == null ? null : Encoding.UTF8.GetString(plain);
     }
 
     /// <summary>Encrypts UTF-8 text under a password and returns the message as Base64. Called by the
     /// preference files with the device identifier as password.</summary>
-    public static string SimpleEncryptWithPassword(string secretMessage, string password, byte[] nonSecretPayload = null)
+    public static string SimpleEncryptWithPassword(string secretMessage, string password, byte[]? nonSecretPayload = null)
     {
-        RequireSecret(secretMessage?.Length ?? 0);
+        RequireSecret(secretMessage);
         return Convert.ToBase64String(SimpleEncryptWithPassword(Encoding.UTF8.GetBytes(secretMessage), password, nonSecretPayload));
     }
 
     /// <summary>Decrypts a Base64 message made under a password; null when it is not authentic.</summary>
-    public static string SimpleDecryptWithPassword(string encryptedMessage, string password, int nonSecretPayloadLength = 0)
+    public static string? SimpleDecryptWithPassword(string encryptedMessage, string password, int nonSecretPayloadLength = 0)
     {
-        RequireMessage(encryptedMessage?.Length ?? 0);
-        byte[] plain = SimpleDecryptWithPassword(Convert.FromBase64String(encryptedMessage), password, nonSecretPayloadLength);
+        RequireMessage(encryptedMessage);
+        byte[]? plain = SimpleDecryptWithPassword(Convert.FromBase64String(encryptedMessage), password, nonSecretPayloadLength);
         return plain == null ? null : Encoding.UTF8.GetString(plain);
     }
 
     /// <summary>Encrypts bytes under two raw keys: payload, IV, ciphertext, tag.</summary>
-    public static byte[] SimpleEncrypt(byte[] secretMessage, byte[] cryptKey, byte[] authKey, byte[] nonSecretPayload = null)
+    public static byte[] SimpleEncrypt(byte[] secretMessage, byte[] cryptKey, byte[] authKey, byte[]? nonSecretPayload = null)
     {
         if (cryptKey == null || cryptKey.Length != KeyBytes)
             throw new ArgumentException(string.Format(CultureInfo.InvariantCulture, "Key needs to be {0} bit!", KeyBitSize), nameof(cryptKey));
         if (authKey == null || authKey.Length != KeyBytes)
             throw new ArgumentException(string.Format(CultureInfo.InvariantCulture, "Key needs to be {0} bit!", KeyBitSize), nameof(authKey));
-        RequireSecret(secretMessage?.Length ?? 0);
+        RequireSecret(secretMessage);
         nonSecretPayload ??= Array.Empty<byte>();
 
         byte[] iv = new byte[IvBytes];
@@ -112,13 +114,13 @@ public static class AESThenHMAC
     /// <summary>Decrypts bytes made by <see cref="SimpleEncrypt(byte[], byte[], byte[], byte[])"/>; null when
     /// the tag does not match or the message is shorter than payload, IV and tag. A bad padding behind a
     /// matching tag raises a <see cref="CryptographicException"/>.</summary>
-    public static byte[] SimpleDecrypt(byte[] encryptedMessage, byte[] cryptKey, byte[] authKey, int nonSecretPayloadLength = 0)
+    public static byte[]? SimpleDecrypt(byte[] encryptedMessage, byte[] cryptKey, byte[] authKey, int nonSecretPayloadLength = 0)
     {
         if (cryptKey == null || cryptKey.Length != KeyBytes)
             throw new ArgumentException(string.Format(CultureInfo.InvariantCulture, "CryptKey needs to be {0} bit!", KeyBitSize), nameof(cryptKey));
         if (authKey == null || authKey.Length != KeyBytes)
             throw new ArgumentException(string.Format(CultureInfo.InvariantCulture, "AuthKey needs to be {0} bit!", KeyBitSize), nameof(authKey));
-        RequireMessage(encryptedMessage?.Length ?? 0);
+        RequireMessage(encryptedMessage);
         RequirePayloadLength(nonSecretPayloadLength);
         if (encryptedMessage.Length < TagBytes)
             throw new ArgumentException("Encrypted message is shorter than its tag.", nameof(encryptedMessage));
@@ -140,10 +142,10 @@ public static class AESThenHMAC
     }
 
     /// <summary>Encrypts bytes under a password: payload, crypt salt, auth salt, IV, ciphertext, tag.</summary>
-    public static byte[] SimpleEncryptWithPassword(byte[] secretMessage, string password, byte[] nonSecretPayload = null)
+    public static byte[] SimpleEncryptWithPassword(byte[] secretMessage, string password, byte[]? nonSecretPayload = null)
     {
         RequirePassword(password);
-        RequireSecret(secretMessage?.Length ?? 0);
+        RequireSecret(secretMessage);
         using var crypt = new RFC(password, SaltBytes, Iterations);
         using var auth = new RFC(password, SaltBytes, Iterations);
         byte[] iv = new byte[IvBytes];
@@ -153,11 +155,11 @@ public static class AESThenHMAC
 
     /// <summary>The password form with given salts and IV instead of random ones: the same message for the
     /// same input, so that the stored format can be checked byte for byte.</summary>
-    internal static byte[] SimpleEncryptWithPassword(byte[] secretMessage, string password, byte[] nonSecretPayload,
+    internal static byte[] SimpleEncryptWithPassword(byte[] secretMessage, string password, byte[]? nonSecretPayload,
         byte[] cryptSalt, byte[] authSalt, byte[] iv)
     {
         RequirePassword(password);
-        RequireSecret(secretMessage?.Length ?? 0);
+        RequireSecret(secretMessage);
         if (cryptSalt?.Length != SaltBytes || authSalt?.Length != SaltBytes || iv?.Length != IvBytes)
             throw new ArgumentException($"The salts need {SaltBytes} bytes each and the IV {IvBytes}.");
         using var crypt = new RFC(password, cryptSalt, Iterations);
@@ -165,7 +167,7 @@ public static class AESThenHMAC
         return EncryptWithPassword(secretMessage, nonSecretPayload, crypt, auth, iv);
     }
 
-    private static byte[] EncryptWithPassword(byte[] secretMessage, byte[] nonSecretPayload, RFC crypt, RFC auth, byte[] iv)
+    private static byte[] EncryptWithPassword(byte[] secretMessage, byte[]? nonSecretPayload, RFC crypt, RFC auth, byte[] iv)
     {
         nonSecretPayload ??= Array.Empty<byte>();
         var header = new byte[nonSecretPayload.Length + 2 * SaltBytes];
@@ -187,10 +189,10 @@ public static class AESThenHMAC
 
     /// <summary>Decrypts bytes made by the password form; null when the message is not authentic (wrong
     /// password, damaged, or cut short behind its salts).</summary>
-    public static byte[] SimpleDecryptWithPassword(byte[] encryptedMessage, string password, int nonSecretPayloadLength = 0)
+    public static byte[]? SimpleDecryptWithPassword(byte[] encryptedMessage, string password, int nonSecretPayloadLength = 0)
     {
         RequirePassword(password);
-        RequireMessage(encryptedMessage?.Length ?? 0);
+        RequireMessage(encryptedMessage);
         RequirePayloadLength(nonSecretPayloadLength);
         if (encryptedMessage.Length < nonSecretPayloadLength + 2 * SaltBytes)
             throw new ArgumentException("Encrypted message is shorter than its salts.", nameof(encryptedMessage));
@@ -214,20 +216,30 @@ public static class AESThenHMAC
         return generator.GetBytes(KeyBytes);
     }
 
-    private static void RequirePassword(string password)
+    private static void RequirePassword([NotNull] string? password)
     {
         if (password == null || password.Length < MinPasswordLength)
             throw new ArgumentException(string.Format(CultureInfo.InvariantCulture, "Must have a password of at least {0} characters!", MinPasswordLength), nameof(password));
     }
 
-    private static void RequireSecret(int length)
+    private static void RequireSecret([NotNull] string? secretMessage)
     {
-        if (length == 0) throw new ArgumentException("Secret Message Required!", "secretMessage");
+        if (string.IsNullOrEmpty(secretMessage)) throw new ArgumentException("Secret Message Required!", nameof(secretMessage));
     }
 
-    private static void RequireMessage(int length)
+    private static void RequireSecret([NotNull] byte[]? secretMessage)
     {
-        if (length == 0) throw new ArgumentException("Encrypted Message Required!", "encryptedMessage");
+        if (secretMessage is null || secretMessage.Length == 0) throw new ArgumentException("Secret Message Required!", nameof(secretMessage));
+    }
+
+    private static void RequireMessage([NotNull] string? encryptedMessage)
+    {
+        if (string.IsNullOrEmpty(encryptedMessage)) throw new ArgumentException("Encrypted Message Required!", nameof(encryptedMessage));
+    }
+
+    private static void RequireMessage([NotNull] byte[]? encryptedMessage)
+    {
+        if (encryptedMessage is null || encryptedMessage.Length == 0) throw new ArgumentException("Encrypted Message Required!", nameof(encryptedMessage));
     }
 
     private static void RequirePayloadLength(int length)
