@@ -1,4 +1,5 @@
 using Desktop.Hosting;
+using System.Globalization;
 
 namespace Tests.Desktop;
 
@@ -231,7 +232,7 @@ public class HostProgramTests : IDisposable
         earlier.Save();
 
         var stdout = new StringWriter();
-        int code = global::Desktop.Hosting.HostProgram.Run(["--headless", "--autoplay", "--seed", seed.ToString(), "--data-dir", data, "--ads", "instant", "--quit-after", "70"], stdout, new StringWriter());
+        int code = global::Desktop.Hosting.HostProgram.Run(["--headless", "--autoplay", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--data-dir", data, "--ads", "instant", "--quit-after", "70"], stdout, new StringWriter());
         Assert.Equal(0, code);
         using var json = System.Text.Json.JsonDocument.Parse(stdout.ToString().Trim());
         var root = json.RootElement;

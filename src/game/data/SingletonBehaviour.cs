@@ -66,7 +66,7 @@ public abstract class SingletonBehaviour<T> : Component where T : SingletonBehav
                 objectName = prefab.Name;
                 var template = engine.Resources.Load(prefab.Name);
                 if (template == null)
-                    throw new Exception("Could not find Prefab \"" + prefab.Name + "\" on Resources for Singleton of type \"" + typeof(T).FullName + "\".");
+                    throw new FileNotFoundException("Could not find Prefab \"" + prefab.Name + "\" on Resources for Singleton of type \"" + typeof(T).FullName + "\".");
                 go = engine.Instantiate(template);
             }
             go.Name = objectName;

@@ -9,7 +9,7 @@ using Platform.UI;
 /// itself at start and again when the results panel of a finished match asks it to, so the level shown
 /// after a match includes the reward just paid.
 /// </summary>
-public partial class Menu : Component
+public partial class Menu : Component, IDisposable
 {
     /// <summary>The panel; set when it is created. The results panel reaches the menu through it.</summary>
     public static Menu instance => Engine.Running.Services.GetLive<Menu>();
@@ -43,7 +43,14 @@ public partial class Menu : Component
         fillBindings.AddTo(gameObject);
     }
 
-    protected override void OnDestroyed() => Engine.Services.Remove(this);
+    protected override void OnDestroyed()
+    {
+        Engine.Services.Remove(this);
+        Dispose();
+    }
+
+    /// <summary>Ends the labels' bindings; done when the panel is destroyed.</summary>
+    public void Dispose() => fillBindings.Dispose();
 
     protected override void OnStart()
     {

@@ -3,22 +3,22 @@ namespace Platform.Core;
 public sealed partial class Engine
 {
     // the engine whose frame runs on this thread (set for the length of RunFrame)
-    [ThreadStatic] private static Engine inFrame;
+    [ThreadStatic] private static Engine? inFrame;
 
-    // the engine entered with Enter() on this flow of control (a host's loop, a test)
-    private static readonly AsyncLocal<Engine> entered = new();
+    // the engine Entered with Enter() on this flow of control (a host's loop, a test)
+    private static readonly AsyncLocal<Engine?> Entered = new();
 
     /// <summary>
-    /// The engine whose frame runs on this thread, else the one entered with <see cref="Enter"/> here.
+    /// The engine whose frame runs on this thread, else the one Entered with <see cref="Enter"/> here.
     /// The static names of the game (managers, match flags, shortcuts such as <c>Screen</c>) read through it.
     /// Throws when no engine runs here: code outside a frame enters the engine first.
     /// </summary>
     public static Engine Running
-        => inFrame ?? entered.Value ?? throw new InvalidOperationException(
+        => inFrame ?? Entered.Value ?? throw new InvalidOperationException(
             "No engine is running on this thread: call it from a frame, or enter the engine first (using var _ = engine.Enter();).");
 
     /// <summary>The engine of <see cref="Running"/>, or null when none runs here.</summary>
-    public static Engine RunningOrNull => inFrame ?? entered.Value;
+    public static Engine? RunningOrNull => inFrame ?? Entered.Value;
 
     /// <summary>
     /// Makes this engine <see cref="Running"/> on the current flow of control until the returned scope is
@@ -27,17 +27,17 @@ public sealed partial class Engine
     /// </summary>
     public EngineScope Enter()
     {
-        var previous = entered.Value;
+        var previous = Entered.Value;
         var previousFrame = inFrame;
-        entered.Value = this;
-        // a frame of another engine on this thread does not hide the one entered inside it
+        Entered.Value = this;
+        // a frame of another engine on this thread does not hide the one Entered inside it
         if (previousFrame != null && previousFrame != this) inFrame = null;
         return new EngineScope(previous, previousFrame);
     }
 
-    internal static void Leave(Engine previous, Engine previousFrame)
+    internal static void Leave(Engine? previous, Engine? previousFrame)
     {
-        entered.Value = previous;
+        Entered.Value = previous;
         inFrame = previousFrame;
     }
 
@@ -62,11 +62,11 @@ public sealed partial class Engine
 /// <summary>Keeps an engine <see cref="Engine.Running"/> until disposed; see <see cref="Engine.Enter"/>.</summary>
 public sealed class EngineScope : IDisposable
 {
-    private readonly Engine previous;
-    private readonly Engine previousFrame;
+    private readonly Engine? previous;
+    private readonly Engine? previousFrame;
     private bool disposed;
 
-    internal EngineScope(Engine previous, Engine previousFrame)
+    internal EngineScope(Engine? previous, Engine? previousFrame)
     {
         this.previous = previous;
         this.previousFrame = previousFrame;

@@ -96,7 +96,7 @@ public class SingletonTests
     public void A_missing_template_raises_the_error_and_leaves_the_flags()
     {
         using var running = new Engine().Enter();
-        var ex = Assert.Throws<Exception>(() => WithMissingTemplate.Instance);
+        var ex = Assert.Throws<FileNotFoundException>(() => WithMissingTemplate.Instance);
         Assert.Equal("Could not find Prefab \"Layouts/Missing\" on Resources for Singleton of type \"" + typeof(WithMissingTemplate).FullName + "\".", ex.Message);
         Assert.False(WithMissingTemplate.Instantiated);
     }
@@ -110,7 +110,7 @@ public class SingletonTests
         {
             var t = GameObject.CreateTemplate("overlay");
             t.AddComponent<WithTemplate>();
-            new GameObject("content", t.transform);
+            _ = new GameObject("content", t.transform);
             return t;
         });
         var inst = WithTemplate.Instance;

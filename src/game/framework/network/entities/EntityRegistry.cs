@@ -8,11 +8,13 @@ namespace Vq.Entities;
 public static class EntityRegistry
 {
     // the entity types of the program, shared by every engine; engines on other threads read it meanwhile
+#pragma warning disable IDE1006 // the registry's name in the framework, kept letter for letter
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Config> configs = new(new Dictionary<Type, Config>
     {
         [typeof(ShopEntity)] = new Config("/shops", "Json/shop/shop", Environment.StubFile),
         [typeof(IAPEntity)] = new Config("/iaps", "Json/shop/iaps", Environment.StubFile),
     });
+#pragma warning restore IDE1006
 
     /// <summary>The registry; looking up a type without entry fails with a missing-key error.</summary>
     public static IReadOnlyDictionary<Type, Config> Configs => configs;
