@@ -16,7 +16,7 @@ internal static class HeadlessRunner
 
     /// <param name="inspect">Called with the engine still entered once the run is over and its line written:
     /// for checks of what the run left on screen and in the game's state.</param>
-    public static int Run(HostOptions options, TextWriter stdout, Func<bool> stopRequested, Action<Platform.Core.Engine> inspect = null)
+    public static int Run(HostOptions options, TextWriter stdout, Func<bool> stopRequested, Action<Platform.Core.Engine>? inspect = null)
     {
         var sprites = new SpriteLibrary();
         SpritePainter.FileAll(sprites);

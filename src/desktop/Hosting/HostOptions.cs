@@ -21,7 +21,7 @@ public sealed record HostOptions
     public int Seed { get; init; } = DefaultSeed;
 
     /// <summary>Where the game's engine writes its log (the run's log file and the console); not a flag.</summary>
-    public Platform.Core.ILogSink LogSink { get; init; }
+    public Platform.Core.ILogSink? LogSink { get; init; }
 
     /// <summary>True when <c>--seed</c> was given; otherwise the seed is taken from the clock.</summary>
     public bool SeedGiven { get; init; }

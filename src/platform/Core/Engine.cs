@@ -15,7 +15,7 @@ public sealed partial class Engine
     /// <summary>A new world with its own clocks, random source (from <paramref name="seed"/>), scenes, services
     /// and storage. <paramref name="storage"/> is the data folder the host hands in; without one the engine keeps
     /// its data in a fresh temporary folder of its own.</summary>
-    public Engine(int seed = 0, Platform.Storage.AppStorage storage = null)
+    public Engine(int seed = 0, Platform.Storage.AppStorage? storage = null)
     {
         Storage = storage ?? Platform.Storage.AppStorage.InTemporaryFolder();
         Random = new GameRandom(seed);
@@ -72,7 +72,7 @@ public sealed partial class Engine
     }
 
     /// <summary>The system of type T if one is attached.</summary>
-    public T FindSystem<T>() where T : EngineSystem
+    public T? FindSystem<T>() where T : EngineSystem
     {
         foreach (var s in systemOrder) if (s is T t) return t;
         return null;

@@ -11,13 +11,13 @@ public sealed class GameObject : EngineObject
     internal bool activeInHierarchy;
     internal bool isTemplate;
     internal bool inRoots;
-    internal Scene scene;
-    private List<IDisposable> disposables;
-    private CancellationTokenSource lifetime;
+    internal Scene? scene;
+    private List<IDisposable>? disposables;
+    private CancellationTokenSource? lifetime;
 
     public GameObject(string name = "GameObject") : this(Engine.Running, name, template: false) { }
 
-    public GameObject(string name, Transform parent) : this(name)
+    public GameObject(string name, Transform? parent) : this(name)
     {
         if (parent != null) transform.SetParent(parent, false);
     }
@@ -32,7 +32,7 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>Makes an object that lives outside every scene, to be copied with <see cref="EngineObject.Instantiate(GameObject, Transform, bool)"/>; its components get no hooks.</summary>
-    public static GameObject CreateTemplate(string name, Engine engine = null)
+    public static GameObject CreateTemplate(string name, Engine? engine = null)
         => new(engine ?? Engine.Running, name, template: true);
 
     public Engine Engine { get; }
@@ -44,7 +44,7 @@ public sealed class GameObject : EngineObject
     public bool ActiveSelf => activeSelf;
     public bool ActiveInHierarchy => activeInHierarchy && !destroyed;
     public bool IsTemplate => isTemplate;
-    public Scene Scene => scene;
+    public Scene? Scene => scene;
 
     public bool CompareTag(string tag) => Tag == tag;
 
@@ -63,7 +63,7 @@ public sealed class GameObject : EngineObject
     public Component AddComponent(Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type)) throw new ArgumentException($"{type} is not a component.");
-        return AddComponent((Component)Activator.CreateInstance(type));
+        return AddComponent((Component)Activator.CreateInstance(type)!);
     }
 
     /// <summary>Attaches a component made by the caller (object initialisers set fields before the creation hook runs).</summary>
@@ -76,7 +76,7 @@ public sealed class GameObject : EngineObject
         return component;
     }
 
-    public T GetComponent<T>() where T : class
+    public T? GetComponent<T>() where T : class
     {
         for (int i = 0; i < components.Count; i++)
         {
@@ -86,13 +86,13 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
-    public bool TryGetComponent<T>(out T component) where T : class
+    public bool TryGetComponent<T>([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? component) where T : class
     {
         component = GetComponent<T>();
         return component != null;
     }
 
-    public Component GetComponent(Type type)
+    public Component? GetComponent(Type type)
     {
         foreach (var c in components) if (type.IsInstanceOfType(c) && !c.destroyed) return c;
         return null;
@@ -108,7 +108,7 @@ public sealed class GameObject : EngineObject
     public IReadOnlyList<Component> Components => components;
 
     /// <summary>First component of type T on this object or below, depth first (inactive objects only when asked).</summary>
-    public T GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy && !isTemplate) return null;
         var own = GetComponent<T>();
@@ -135,7 +135,7 @@ public sealed class GameObject : EngineObject
         foreach (var child in transform.children) child.gameObject.CollectInChildren(list, includeInactive);
     }
 
-    public T GetComponentInParent<T>() where T : class
+    public T? GetComponentInParent<T>() where T : class
     {
         for (var t = transform; t != null; t = t.parent)
         {
@@ -159,7 +159,7 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>Disposes <paramref name="d"/> when this object is destroyed (at once if it already is).</summary>
-    public void AddDisposable(IDisposable d)
+    public void AddDisposable(IDisposable? d)
     {
         if (d == null) return;
         if (destroyed) { d.Dispose(); return; }
@@ -187,7 +187,7 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>First active object with this name in the loaded scenes, or null.</summary>
-    public static GameObject Find(string name) => Engine.Running.Scenes.FindObject(name);
+    public static GameObject? Find(string name) => Engine.Running.Scenes.FindObject(name);
 
     public override string ToString() => $"{Name} (GameObject)";
 

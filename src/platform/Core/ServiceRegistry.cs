@@ -8,10 +8,10 @@ namespace Platform.Core;
 public sealed class ServiceRegistry
 {
     private readonly object gate = new();
-    private object[] slots = new object[32];
+    private object?[] slots = new object?[32];
 
     /// <summary>The service of type T, or null when none is registered.</summary>
-    public T Get<T>() where T : class
+    public T? Get<T>() where T : class
     {
         var s = slots;
         int i = ServiceSlot<T>.Index;
@@ -19,7 +19,7 @@ public sealed class ServiceRegistry
     }
 
     /// <summary>The scene object or component registered as T, or null when none is or it was destroyed.</summary>
-    public T GetLive<T>() where T : EngineObject
+    public T? GetLive<T>() where T : EngineObject
     {
         var found = Get<T>();
         return found is { IsAlive: true } ? found : null;
@@ -37,7 +37,7 @@ public sealed class ServiceRegistry
             int i = ServiceSlot<T>.Index;
             if (i >= slots.Length)
             {
-                var grown = new object[Math.Max(slots.Length * 2, i + 1)];
+                var grown = new object?[Math.Max(slots.Length * 2, i + 1)];
                 Array.Copy(slots, grown, slots.Length);
                 slots = grown;
             }

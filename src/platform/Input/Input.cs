@@ -9,7 +9,7 @@ namespace Platform.Input;
 /// </summary>
 public static class Input
 {
-    private static InputSystem System => Engine.RunningOrNull?.GetSystem<InputSystem>();
+    private static InputSystem? System => Engine.RunningOrNull?.GetSystem<InputSystem>();
 
     public static bool GetKey(KeyCode key) => System?.GetKey(key) ?? false;
     public static bool GetKeyDown(KeyCode key) => System?.GetKeyDown(key) ?? false;

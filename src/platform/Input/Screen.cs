@@ -5,7 +5,7 @@ namespace Platform.Input;
 /// <summary>The window of <see cref="Engine.Running"/> as the host reported it.</summary>
 public static class Screen
 {
-    private static InputSystem System => Engine.RunningOrNull?.GetSystem<InputSystem>();
+    private static InputSystem? System => Engine.RunningOrNull?.GetSystem<InputSystem>();
 
     /// <summary>Width in pixels.</summary>
     public static int width => System?.ScreenWidth ?? 1080;

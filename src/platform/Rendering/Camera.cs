@@ -18,7 +18,7 @@ public sealed partial class Camera : Component
     private float near = 0.3f;
     private float far = 1000f;
     private float aspectOverride;
-    internal RenderingSystem system;
+    internal RenderingSystem? system;
 
     /// <summary>Drawing order among cameras; higher draws later.</summary>
     public float depth;
@@ -29,7 +29,7 @@ public sealed partial class Camera : Component
     public Color backgroundColor = new(0.19f, 0.3f, 0.47f, 1f);
 
     /// <summary>The first enabled camera tagged "MainCamera" of the current engine, or null.</summary>
-    public static Camera main => Engine.RunningOrNull?.FindSystem<RenderingSystem>()?.MainCamera;
+    public static Camera? main => Engine.RunningOrNull?.FindSystem<RenderingSystem>()?.MainCamera;
 
     /// <summary>Vertical field of view in degrees (kept between 0.01 and 179).</summary>
     public float fieldOfView

@@ -23,7 +23,7 @@ public static class AppData
     public static NetworkStatus Network => Storage.Network;
 
     /// <summary>The last address <see cref="OpenUrl"/> accepted, or null.</summary>
-    public static string LastOpenedUrl => Storage.LastOpenedUrl;
+    public static string? LastOpenedUrl => Storage.LastOpenedUrl;
 
     /// <summary>True once <see cref="Quit"/> has been called.</summary>
     public static bool QuitRequested => Storage.QuitRequested;

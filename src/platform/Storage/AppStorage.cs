@@ -11,12 +11,12 @@ namespace Platform.Storage;
 public sealed class AppStorage
 {
     private readonly object gate = new();
-    private PreferenceStore preferences;
-    private DeviceInfo device;
+    private PreferenceStore? preferences;
+    private DeviceInfo? device;
 
     /// <param name="dataPath">The persistent data directory; null or empty means the default one.</param>
     /// <param name="device">Facts about the device; null reads this machine's.</param>
-    public AppStorage(string dataPath, DeviceInfo device = null)
+    public AppStorage(string? dataPath, DeviceInfo? device = null)
     {
         DataPath = string.IsNullOrEmpty(dataPath) ? DataDirectory.Default() : Path.GetFullPath(dataPath);
         this.device = device;
@@ -28,7 +28,7 @@ public sealed class AppStorage
         => new(Path.Combine(Path.GetTempPath(), "swarmville-engine-" + Guid.NewGuid().ToString("N")));
 
     /// <summary>Raised once when <see cref="Quit"/> is first called; the host ends its loop on it.</summary>
-    public event Action QuitRequestedEvent;
+    public event Action? QuitRequestedEvent;
 
     /// <summary>The persistent data directory (absolute). Read by every store that keeps a file.</summary>
     public string DataPath { get; }
@@ -60,7 +60,7 @@ public sealed class AppStorage
     internal string OpenerCommand { get; set; } = UrlOpener.DefaultCommand();
 
     /// <summary>The last address <see cref="OpenUrl"/> accepted, or null.</summary>
-    public string LastOpenedUrl { get; private set; }
+    public string? LastOpenedUrl { get; private set; }
 
     /// <summary>True once <see cref="Quit"/> has been called; the host polls it between frames.</summary>
     public bool QuitRequested { get; private set; }
@@ -71,7 +71,7 @@ public sealed class AppStorage
     /// and, with <see cref="LaunchBrowser"/> on, the opener started.</summary>
     public bool OpenUrl(string url)
     {
-        if (!UrlOpener.IsAccepted(url, out string reason))
+        if (!UrlOpener.IsAccepted(url, out string? reason))
         {
             Log.Warning($"Refused to open \"{url}\": {reason}.");
             return false;

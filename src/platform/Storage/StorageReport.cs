@@ -33,7 +33,7 @@ public static class StorageReport
     /// <summary>Text of the notice shown to the player.</summary>
     public const string NoticeText = "The game cannot write to its data folder, so progress from now on may be lost. The log names the file and the reason.";
 
-    private static StorageReporter Running => Engine.RunningOrNull?.Storage.Report;
+    private static StorageReporter? Running => Engine.RunningOrNull?.Storage.Report;
 
     /// <summary>See <see cref="StorageReporter.Failure"/>.</summary>
     public static bool Failure(string file, StorageProblem problem, string message, bool progressAtRisk)

@@ -17,12 +17,12 @@ public sealed class Canvas : Component
 {
     // creation order among the canvases of one engine; breaks ties of the sorting order
     internal long sequence;
-    internal UISystem system;
+    internal UISystem? system;
 
     public RenderMode renderMode = RenderMode.ScreenSpaceOverlay;
 
     /// <summary>The camera a <see cref="RenderMode.ScreenSpaceCamera"/> canvas is drawn with.</summary>
-    public Camera worldCamera;
+    public Camera? worldCamera;
 
     /// <summary>Distance from <see cref="worldCamera"/> at which the host places a camera canvas.</summary>
     public float planeDistance = 100f;

@@ -1,3 +1,4 @@
+#nullable enable
 using Platform.Core;
 using Platform.UI;
 
@@ -11,16 +12,17 @@ namespace Swarmville.Content.Ui;
 public sealed class ShrinkToFit : Component
 {
     /// <summary>The label kept in its box (the one on this object when not set).</summary>
-    public Text label;
+    public Text? label;
     /// <summary>Smallest share of the label's own font size it may shrink to.</summary>
     public float floor = 0.45f;
 
     private int fullSize;
-    private string fittedText;
+    private string? fittedText;
     private float fittedWidth = -1f;
 
     /// <summary>Adds the fitting to <paramref name="label"/> and returns the label.</summary>
-    public static Text On(Text label)
+    [return: System.Diagnostics.CodeAnalysis.NotNullIfNotNull(nameof(label))]
+    public static Text? On(Text? label)
     {
         if (label == null) return null;
         label.wrap = false;
