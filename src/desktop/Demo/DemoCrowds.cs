@@ -177,16 +177,16 @@ internal sealed class DemoCrowds : Component
 
     private const int MarchChunk = 1024;
     private const byte Moved = 1, Near = 2;
-    private Vector3[] nextAt;
-    private Quaternion[] nextTurn;
-    private byte[] outcome;
-    private March march;
+    private Vector3[] nextAt = [];
+    private Quaternion[] nextTurn = [];
+    private byte[] outcome = [];
+    private March march = null!;   // made in OnStart with the arrays
 
     /// <summary>Works out the figures' next poses from the leaders' places; reads root transforms only and
     /// writes the figures' own slots.</summary>
     private sealed class March : ChunkJob
     {
-        public DemoCrowds Owner;
+        public required DemoCrowds Owner;
         public float Dt;
         public Vector3 Lead;
         public readonly Vector3[] LeaderAt = new Vector3[Crowds], LeaderForward = new Vector3[Crowds];

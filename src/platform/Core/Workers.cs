@@ -82,7 +82,7 @@ public sealed class Workers
     private int chunkDefault = DefaultChunk;
 
     /// <summary>Called by the thread that finished a job's last chunk, before it signals: tests delay it there.</summary>
-    internal Action LastChunkDone;
+    internal Action? LastChunkDone;
 
     /// <summary>Chunks a job of <paramref name="count"/> items is cut into at <see cref="ChunkSize"/>.</summary>
     public int ChunksOf(int count) => ChunksOf(count, chunkDefault);

@@ -82,8 +82,9 @@ internal sealed class SceneReader
         public CollectEntry[][] Entries = Array.Empty<CollectEntry[]>();
         public int[] Counts = Array.Empty<int>(), Offered = Array.Empty<int>();
         public int Chunks;
-        private SceneReader owner;
-        private IReadOnlyList<Renderer> list;
+        // set by Prepare for one frame's read, released after it
+        private SceneReader? owner;
+        private IReadOnlyList<Renderer>? list;
         private int mask;
         private double now;
 
@@ -114,6 +115,8 @@ internal sealed class SceneReader
         public override void Run(int chunk, int from, int to)
         {
             var entries = Entries[chunk];
+            var owner = this.owner!;
+            var list = this.list!;
             var catalog = owner.catalog;
             var tracker = owner.tracker;
             var crowd = owner.crowd;

@@ -47,7 +47,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         var rendering = engine.FindSystem<RenderingSystem>();
         var camera = rendering?.MainCamera ?? FirstCamera(rendering);
-        if (camera == null)
+        if (rendering == null || camera == null)
         {
             Raylib.ClearBackground(new Color(24, 28, 40, 255));
             return;
@@ -78,7 +78,7 @@ internal sealed class SceneRenderer : IDisposable
         DrawMs = (t2 - t1) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
     }
 
-    private static Camera FirstCamera(RenderingSystem rendering)
+    private static Camera? FirstCamera(RenderingSystem? rendering)
     {
         if (rendering == null) return null;
         foreach (var c in rendering.Cameras) if (c.isActiveAndEnabled) return c;

@@ -27,7 +27,7 @@ internal sealed class ModelCatalog
 
     /// <summary>The look of a model id already met, without adding one: safe on several threads while
     /// nothing calls <see cref="Look"/>.</summary>
-    public bool TryKnown(string modelId, out ModelLook look) => known.TryGetValue(modelId ?? "", out look);
+    public bool TryKnown(string? modelId, out ModelLook look) => known.TryGetValue(modelId ?? "", out look);
 
     private static ModelLook Classify(string id)
     {
